@@ -1,0 +1,3 @@
+namespace Gralith.Runtime;
+
+static class Placeholder;
