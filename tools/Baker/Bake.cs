@@ -29,6 +29,7 @@ sealed class Bake
         // Vector pictures may embed pixel art, but not each other.
         var pixelArt = bake.pictures.ToDictionary();
         bake.ForEachSource("vector", "*.svg", (file, path) => bake.Add(path, new VectorBaker(new(file), pixelArt).Bake()));
+        bake.ForEachSource("sounds", "*.yaml", bake.AddSound);
 
         return bake.errors.IsEmpty ? bake : throw new BakeException(string.Join('\n', bake.errors.Order()));
     }
@@ -56,6 +57,12 @@ sealed class Bake
         var baker = new PixelBaker(source, palette);
         Add(path, baker.Bake());
         if (Icon.IsWantedFor(path) && baker.IconSubject() is { } subject) Add(path + ".icon", Icon.Of(subject));
+    }
+
+    void AddSound(string file, string path)
+    {
+        byte[] sound = SoundBaker.Bake(file, File.ReadAllText(file));
+        outputs.Add(new($"Sounds/{path}.wav", sound, stored => WavFile.SoundAlike(sound, stored)));
     }
 
     void Add(string path, Picture picture)

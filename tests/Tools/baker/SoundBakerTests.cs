@@ -61,7 +61,7 @@ public class SoundBakerTests
     [InlineData("  - { noise: white ]", "")]
     public void AMistakeIsReportedWithItsFileAndLine(string layer, string message)
     {
-        var fault = Assert.Throws<InvalidDataException>(() => Bake($"length: 0.1\nlayers:\n{layer}\n"));
+        var fault = Assert.Throws<BakeException>(() => Bake($"length: 0.1\nlayers:\n{layer}\n"));
         Assert.Matches($"^Test.yaml:3: .*{Regex.Escape(message)}", fault.Message);
     }
 

@@ -27,13 +27,13 @@ sealed class Recipe
         }
         catch (YamlException e)
         {
-            throw new InvalidDataException($"{file}:{e.Start.Line}: {e.Message}");
+            throw new BakeException(file, (int)e.Start.Line, e.Message);
         }
         catch (InvalidOperationException)
         {
-            throw new InvalidDataException($"{file}:1: a bracket is left open");
+            throw new BakeException(file, 1, "a bracket is left open");
         }
-        return yaml.Documents is [var only] ? new(file, only.RootNode) : throw new InvalidDataException($"{file}:1: expected one recipe");
+        return yaml.Documents is [var only] ? new(file, only.RootNode) : throw new BakeException(file, 1, "expected one recipe");
     }
 
     public bool Has(string key) => Find(key) != null;
@@ -85,9 +85,9 @@ sealed class Recipe
         foreach (var section in sections) section.RejectUnknownKeys();
     }
 
-    public InvalidDataException Fault(string message) => Fault(map, message);
+    public BakeException Fault(string message) => Fault(map, message);
 
-    InvalidDataException Fault(YamlNode at, string message) => new($"{file}:{at.Start.Line}: {message}");
+    BakeException Fault(YamlNode at, string message) => new(file, (int)at.Start.Line, message);
 
     YamlNode? Find(string key)
     {

@@ -1,12 +1,12 @@
 namespace Gralith.Baker;
 
 /// <summary>Synthesises a sound from its recipe, whose format art/sounds/README.md describes.</summary>
-public static class SoundBaker
+static class SoundBaker
 {
     const double DefaultLoudnessDecibels = -18;
 
     /// <summary>Returns a WAV file. The name of the recipe's file seeds its noise.</summary>
-    /// <exception cref="InvalidDataException">The recipe has a mistake; the message gives its file and line.</exception>
+    /// <exception cref="BakeException">The recipe has a mistake; the message gives its file and line.</exception>
     public static byte[] Bake(string file, string text)
     {
         var recipe = Recipe.Parse(file, text);

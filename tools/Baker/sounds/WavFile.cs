@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Gralith.Baker;
 
 /// <summary>The file format of baked sounds: 16-bit mono PCM.</summary>
-public static class WavFile
+static class WavFile
 {
     const int HeaderBytes = 44;
     const short Pcm = 1, Channels = 1, SampleBytes = 2;
