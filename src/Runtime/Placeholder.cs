@@ -1,3 +1,0 @@
-namespace Gralith.Runtime;
-
-static class Placeholder;

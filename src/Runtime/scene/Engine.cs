@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Gralith.Runtime;
+
+/// <summary>How a run is set up.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>Folders that resource paths are looked up in, first match first.</summary>
+    public IReadOnlyList<string> ContentFolders { get; init; } = [Resources.FindContentFolder()];
+
+    /// <summary>Where the behaviours that templates name are declared, beside the runtime's own.</summary>
+    public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
+
+    /// <summary>Where preferences, saves and the log are kept.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The display's size in pixels when the run starts.</summary>
+    public Point DisplaySize { get; init; } = new(1280, 720);
+
+    public int Seed { get; init; }
+
+    /// <summary>Makes an exception in a callback fail the frame, as tests and tools want; otherwise it is logged and play goes on.</summary>
+    public bool FailOnFaults { get; init; }
+}
+
+/// <summary>Runs the game frame by frame. It knows no window: the host feeds <see cref="Input"/> and asks for drawings.</summary>
+public static class Engine
+{
+    static ConcurrentQueue<Action> posted = [];
+    static EngineOptions? options;
+
+    public static EngineOptions Options => options ?? throw new InvalidOperationException("The engine is not running.");
+
+    public static bool IsRunning => options is not null;
+
+    internal static int RunNumber { get; private set; }
+
+    /// <summary>Begins a run with an empty scene. A process has one run at a time.</summary>
+    public static void Start(EngineOptions with)
+    {
+        if (IsRunning) Stop();
+        RunNumber++;
+        posted = [];
+        Resources.Use(with.ContentFolders, with.Assemblies);
+        Time.Reset();
+        Rng.Seed(with.Seed);
+        options = with;
+    }
+
+    /// <summary>Loads the first scene at once. Broken content is fatal here, wherever it is met.</summary>
+    public static void Boot(string scene)
+    {
+        Scene.Load(scene);
+        Scene.LoadIfAsked();
+        Faults.ThrowIfContentIsBroken();
+        Faults.ThrowIfFailing();
+    }
+
+    /// <summary>Advances everything by <see cref="Time.RealDelta"/>.</summary>
+    public static void Frame()
+    {
+        Scene.LoadIfAsked();
+        Time.BeginFrame();
+        Input.BeginFrame();
+        RunPosted();
+
+        while (Time.TakePhysicsStep()) PhysicsStep();
+
+        Scene.RunFrameHooks();
+        Routine.ResumeDue();
+        Scene.RunLateFrameHooks();
+
+        Routine.Resume(WaitKind.EndOfFrame);
+        Scene.RemoveDoomed();
+        Faults.ThrowIfFailing();
+    }
+
+    /// <summary>Ends the run: behaviours hear that the application quits, then everything is destroyed.</summary>
+    public static void Stop()
+    {
+        if (!IsRunning) return;
+        try
+        {
+            Scene.Broadcast(Hooks.AppQuit);
+            Scene.Clear(keepSurvivors: false);
+            Faults.ThrowIfFailing();
+        }
+        finally
+        {
+            options = null;
+        }
+    }
+
+    /// <summary>
+    /// Gives a callback that any thread may call, and that runs <paramref name="action"/> on the main thread in the next frame.
+    /// Once this run has ended it does nothing.
+    /// </summary>
+    public static Action<T> OnMainThread<T>(Action<T> action)
+    {
+        var queue = posted;
+        return result => queue.Enqueue(() => action(result));
+    }
+
+    static void PhysicsStep()
+    {
+        Scene.RunPhysicsStepHooks();
+        Time.CountPhysicsStep();
+        Routine.Resume(WaitKind.PhysicsStep);
+    }
+
+    static void RunPosted()
+    {
+        for (int waiting = posted.Count; waiting > 0 && posted.TryDequeue(out var action); waiting--) Faults.Guard(action, null);
+    }
+}
