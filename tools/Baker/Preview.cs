@@ -16,7 +16,7 @@ static class Preview
             : Picture.Smooth ? 1 : Math.Min(MaxZoom, (int)fit);
     }
 
-    /// <param name="requests">Pictures, folders or sprites ("Path,Part"); "--parts", "--icons" and "--colliders" show more of each.</param>
+    /// <param name="requests">Pictures, folders or sprites ("Path,Part"); "--parts", "--icons" and "--colliders" show more.</param>
     public static byte[] Draw(IReadOnlyDictionary<string, Picture> pictures, string[] requests)
     {
         using var font = new SKFont(Fonts.Nearest(SKFontStyleWeight.Bold), LabelSize);
@@ -57,7 +57,8 @@ static class Preview
         return cards.Count > 0 ? cards : throw new BakeException($"There is no picture, folder or sprite '{request}'.");
     }
 
-    static string Label(string path, Picture picture, Sprite sprite) => (sprite.Name == Picture.Whole ? Path.GetFileName(path) : sprite.Name)
+    static string Label(string path, Picture picture, Sprite sprite) =>
+        (sprite.Name == Picture.Whole ? Path.GetFileName(path) : sprite.Name)
         + (picture.Smooth ? "" : $" {sprite.Pixels.Bounds.Width}×{sprite.Pixels.Bounds.Height}");
 
     static void DrawCard(SKCanvas canvas, Card card, SKPoint at, SKFont font)
@@ -72,8 +73,10 @@ static class Preview
         canvas.Translate(-card.Box.Left, -card.Box.Top);
 
         // White glyphs are made for dark panels.
-        if (card.Sprite.Pixels.Values.All(colour => colour.Alpha == 0 || colour.WithAlpha(255) == SKColors.White)) canvas.DrawRect(card.Box, ink);
-        canvas.DrawImage(image, card.Box.Left, card.Box.Top, new SKSamplingOptions(card.Zoom < 1 ? SKFilterMode.Linear : SKFilterMode.Nearest));
+        if (card.Sprite.Pixels.Values.All(colour => colour.Alpha == 0 || colour.WithAlpha(255) == SKColors.White))
+            canvas.DrawRect(card.Box, ink);
+        var sampling = new SKSamplingOptions(card.Zoom < 1 ? SKFilterMode.Linear : SKFilterMode.Nearest);
+        canvas.DrawImage(image, card.Box.Left, card.Box.Top, sampling);
         if (card.ShowsColliders) DrawColliders(canvas, card);
         canvas.Restore();
     }

@@ -59,10 +59,13 @@ sealed class SvgSource
         _ => throw Fault(e, $"{attribute} is empty"),
     };
 
-    public float[] ParseNumbers(XElement e, string text) => [.. text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(word =>
-        float.TryParse(word, CultureInfo.InvariantCulture, out float n) && float.IsFinite(n) ? n : throw Fault(e, $"'{word}' is no number"))];
+    public float[] ParseNumbers(XElement e, string text) =>
+        [.. text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(word => ParseNumber(e, word))];
 
     public BakeException Fault(XElement e, string message) => new(file, ((IXmlLineInfo)e).LineNumber, message);
+
+    float ParseNumber(XElement e, string word) => float.TryParse(word, CultureInfo.InvariantCulture, out float n) && float.IsFinite(n)
+        ? n : throw Fault(e, $"'{word}' is no number");
 }
 
 /// <summary>Short ways to read an SVG element.</summary>

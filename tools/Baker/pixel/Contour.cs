@@ -14,7 +14,7 @@ static class Contour
         return Trace(solid);
     }
 
-    /// <summary>Spreads from the first pixel, through the mask before any gap, and fills the gap crossed on the way to each island.</summary>
+    /// <summary>Spreads from the first pixel, through the mask before any gap, and fills the way to each island.</summary>
     static void JoinIslands(Grid<bool> solid)
     {
         var start = solid.Used().First();

@@ -26,7 +26,8 @@ static class Manifest
             Entry("pivot", Points([pivot], new(box.Left, box.Bottom))),
             Entry("at", Points([pivot], picture.Origin)),
         ];
-        if (sprite.Fill is { } fill) fields.Add(Entry("fill", Numbers(fill.Left - pivot.X, pivot.Y - fill.Bottom, fill.Width, fill.Height)));
+        if (sprite.Fill is { } fill)
+            fields.Add(Entry("fill", Numbers(fill.Left - pivot.X, pivot.Y - fill.Bottom, fill.Width, fill.Height)));
         if (sprite.Outline is { } outline) fields.Add(Entry("outline", Points(outline, pivot)));
         if (sprite.Border is { } border) fields.Add(Entry("border", Numbers(border)));
         return $"{{ {string.Join(", ", fields)} }}";

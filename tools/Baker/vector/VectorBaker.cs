@@ -8,6 +8,8 @@ sealed class VectorBaker(SvgSource source, IReadOnlyDictionary<string, Picture> 
 {
     const float DefaultScale = 2;
 
+    static readonly string[] DrawnTags = ["g", "use", "path", "rect", "circle", "ellipse", "line", "polyline", "polygon", "text", "image"];
+
     readonly XElement root = source.Root;
     readonly float scale = source.Numbers(source.Root, "data-scale", 1)?[0] ?? DefaultScale;
 
@@ -18,7 +20,7 @@ sealed class VectorBaker(SvgSource source, IReadOnlyDictionary<string, Picture> 
         root.Descendants().Where(Marks.IsMark).Remove();
         foreach (var image in root.Descendants().Where(e => e.Tag == "image")) Embed(image);
 
-        var parts = source.Parts(e => e.Tag is "g" or "use" or "path" or "rect" or "circle" or "ellipse" or "polygon" or "text" or "image");
+        var parts = source.Parts(e => DrawnTags.Contains(e.Tag));
         bool hasFrames = source.HasFrames && parts.Count > 0;
         List<Sprite> sprites = hasFrames || parts.Count > 1 ? [.. parts.Select(part => Draw(part.Id!, part, Isolate(part, parts)))] : [];
         var framed = !hasFrames && parts is [var only] ? only : root;
@@ -30,7 +32,8 @@ sealed class VectorBaker(SvgSource source, IReadOnlyDictionary<string, Picture> 
     Sprite Draw(string name, XElement part, XElement document)
     {
         float[]? border = source.Numbers(part, "data-border", 4) ?? source.Numbers(root, "data-border", 4);
-        return new(name, SvgRenderer.Draw(document, BoxOf(part), scale), PivotOf(part)) { Border = border?.Select(n => n * scale).ToArray() };
+        var pixels = SvgRenderer.Draw(document, BoxOf(part), scale);
+        return new(name, pixels, PivotOf(part)) { Border = border?.Select(n => n * scale).ToArray() };
     }
 
     SKRectI BoxOf(XElement part)
