@@ -17,7 +17,7 @@ sealed class PixelBaker
         (this.source, this.palette) = (source, palette);
         var reader = new ShapeReader(source, palette);
         var parts = Parts();
-        var paintings = parts.ToDictionary(part => part.Id ?? "", part => new Painting(reader.Read(part)));
+        var paintings = parts.ToDictionary(part => part.Id ?? "", part => new Painting(ShapesOf(part, reader)));
         layers = [.. parts.Select(part => Finish(part, paintings))];
     }
 
@@ -54,6 +54,12 @@ sealed class PixelBaker
         return loose == null ? parts : throw source.Fault(loose, "this element belongs to no part");
     }
 
+    List<Shape> ShapesOf(XElement part, ShapeReader reader) => source.Root.Attribute("data-tile") == null ? reader.Read(part)
+        : Tiling.Wrap(reader.Read(part), BoxOf(part) ?? throw source.Fault(part, "data-tile needs a data-box"));
+
+    SKRectI? BoxOf(XElement part) =>
+        (source.Box(part, "data-box") ?? source.Box(source.Root, "data-box")) is { } box ? SKRectI.Round(box) : null;
+
     Layer Finish(XElement part, Dictionary<string, Painting> paintings)
     {
         var painting = paintings[part.Id ?? ""];
@@ -62,8 +68,7 @@ sealed class PixelBaker
         var haze = HazeOf(part);
         var pixels = painting.Finish(tone => Mix(palette[tone], haze), [.. welded]);
         var solid = painting.Solid();
-        if ((source.Box(part, "data-box") ?? source.Box(source.Root, "data-box")) is { } box)
-            return new(part, pixels.Within(SKRectI.Round(box)), solid.Within(SKRectI.Round(box)));
+        if (BoxOf(part) is { } box) return new(part, pixels.Within(box), solid.Within(box));
         return pixels.Values.Length > 0 ? new(part, pixels, solid) : throw source.Fault(part, "this part draws nothing");
     }
 
