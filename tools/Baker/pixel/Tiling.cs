@@ -11,8 +11,12 @@ static class Tiling
         .. from shape in shapes
            from shift in new[] { -box.Width, 0, box.Width }
            where shape.Mask.Bounds.Right + shift >= box.Left && shape.Mask.Bounds.Left + shift <= box.Right
-           select shape with { Mask = Shifted(shape.Mask, shift) },
+           select Trimmed(shape with { Mask = Shifted(shape.Mask, shift) }, box),
     ];
+
+    /// <summary>Saves painting whole copies of a hillside. Only unlit shapes can be cut: light follows a shape's full extent.</summary>
+    static Shape Trimmed(Shape shape, SKRectI box) => shape.Look.Form < Form.Flat ? shape
+        : shape with { Mask = shape.Mask.Within(SKRectI.Intersect(shape.Mask.Bounds, SKRectI.Inflate(box, 1, 1))) };
 
     static Grid<bool> Shifted(Grid<bool> mask, int shift)
     {

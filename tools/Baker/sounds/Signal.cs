@@ -22,7 +22,7 @@ sealed class Signal(double seconds, bool isLoop)
         for (int i = 0; i < Length; i++) Samples[i] = change(i, Samples[i]);
     }
 
-    /// <summary>As <see cref="Map"/>, for a process with a memory: a loop is first run through it, so that its start hears its end.</summary>
+    /// <summary>As <see cref="Map"/>, for a process with a memory: a loop warms it up, so that the start hears the end.</summary>
     public void Run(Func<int, double, double> process, double memorySeconds = 0.5)
     {
         for (int warmed = 0; isLoop && warmed < Count(memorySeconds); warmed += Length)
