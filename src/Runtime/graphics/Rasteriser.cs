@@ -32,7 +32,7 @@ public static class Rasteriser
         var box = Rect.Spanning(a.Position, b.Position).Including(c.Position).Grown(1)
             .Intersection(batch.Clip).Intersection(new(Vector2.Zero, target.Size));
         Point min = Point.Round(box.Min), max = Point.Round(box.Max);
-        Vector4 colorA = ToVector(a.Color), colorB = ToVector(b.Color) - colorA, colorC = ToVector(c.Color) - colorA;
+        Vector4 colorA = a.Color.ToVector(), colorB = b.Color.ToVector() - colorA, colorC = c.Color.ToVector() - colorA;
         Vector2 texelB = b.Texel - a.Texel, texelC = c.Texel - a.Texel;
         var texelsPerPixel = Vector2.Abs(texelB * facingB.StepX + texelC * facingC.StepX) + Vector2.Abs(texelB * facingB.StepY + texelC * facingC.StepY);
         var sharpness = batch.Texture is { IsSmooth: false } ? Vector2.One / Vector2.Clamp(texelsPerPixel / area, new(1e-4f), Vector2.One) : Vector2.One;
@@ -74,8 +74,6 @@ public static class Rasteriser
     }
 
     static Vector4 Premultiplied(Color32 c) => new Vector4(c.R, c.G, c.B, 255) * (c.A / (255f * 255f));
-
-    static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>Twice the area between an edge and a pixel's centre, in whole numbers; positive on the inside.</summary>
     readonly struct Edge

@@ -34,6 +34,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1) : IC
             color = Resources.FindColor(words[0]) ?? throw node.Error($"unknown colour '{words[0]}'");
         return words.Length == 1 ? color : color with { A = node.WithText(words[1]).AsFloat() };
     }
+
+    internal static Color FromVector(Vector4 channels) => new(channels.X, channels.Y, channels.Z, channels.W);
+
+    internal Vector4 ToVector() => new(R, G, B, A);
 }
 
 /// <summary>A pixel: eight bits a channel, in memory order.</summary>

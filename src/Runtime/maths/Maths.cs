@@ -7,6 +7,7 @@ public static class Maths
     public const float DegreesPerRadian = 180 / MathF.PI;
 
     const float ShortestDirection = 1e-5f;
+    const float ShortestSmoothingSeconds = 0.0001f;
 
     /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/> this accepts an empty range, whose lower bound wins.</summary>
     public static float Clamp(float value, float min, float max) => Math.Max(min, Math.Min(max, value));
@@ -23,6 +24,20 @@ public static class Maths
 
     public static Vector2 MoveTowards(Vector2 from, Vector2 to, float step) =>
         Vector2.Distance(from, to) <= step ? to : from + (to - from).Normalized() * step;
+
+    /// <summary>One step of a critically damped approach that never passes the target. Keep the velocity between steps.</summary>
+    public static Vector2 SmoothTowards(Vector2 from, Vector2 to, ref Vector2 velocity, float smoothingSeconds, float deltaSeconds)
+    {
+        if (deltaSeconds <= 0) return from;
+        float omega = 2 / Math.Max(smoothingSeconds, ShortestSmoothingSeconds), x = omega * deltaSeconds;
+        float decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
+        var offset = from - to;
+        var drift = (velocity + omega * offset) * deltaSeconds;
+        var remaining = (offset + drift) * decay;
+        bool passes = Vector2.Dot(offset, remaining) < 0;
+        velocity = passes ? Vector2.Zero : (velocity - omega * drift) * decay;
+        return passes ? to : to + remaining;
+    }
 
     /// <summary>To the nearest integer, halves to the even one.</summary>
     public static int Round(float value) => (int)MathF.Round(value);

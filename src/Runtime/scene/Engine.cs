@@ -69,6 +69,7 @@ public static class Engine
 
         Scene.RunFrameHooks();
         Routine.ResumeDue();
+        TweenRunner.Current.AdvanceFrame();
         Scene.RunLateFrameHooks();
 
         Routine.Resume(WaitKind.EndOfFrame);
@@ -105,6 +106,7 @@ public static class Engine
     static void PhysicsStep()
     {
         Scene.RunPhysicsStepHooks();
+        TweenRunner.Current.AdvancePhysicsStep();
         Time.CountPhysicsStep();
         Routine.Resume(WaitKind.PhysicsStep);
     }
