@@ -8,6 +8,8 @@ public static class App
 
     public static string DataFolder => Engine.Options.DataFolder;
 
+    public static Services Services => Engine.Options.Services;
+
     /// <summary>The host stops the engine when it sees this.</summary>
     public static bool WantsToQuit => quitting.Value;
 
@@ -20,6 +22,7 @@ public static class App
             if (paused.Value == value) return;
             paused.Value = value;
             Scene.Broadcast(Hooks.AppPause);
+            if (value) Preferences.Save();
         }
     }
 

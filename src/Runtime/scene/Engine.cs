@@ -15,6 +15,9 @@ public sealed record EngineOptions
     /// <summary>Where preferences, saves and the log are kept.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>What lies outside the game. By default nothing does.</summary>
+    public Services Services { get; init; } = new();
+
     /// <summary>The display's size in pixels when the run starts.</summary>
     public Point DisplaySize { get; init; } = new(1280, 720);
 
@@ -74,6 +77,7 @@ public static class Engine
 
         Routine.Resume(WaitKind.EndOfFrame);
         Scene.RemoveDoomed();
+        Preferences.SaveIfDue();
         Faults.ThrowIfFailing();
     }
 
@@ -89,6 +93,7 @@ public static class Engine
         }
         finally
         {
+            Preferences.Save();
             options = null;
         }
     }

@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace Gralith.Runtime;
+
+/// <summary>Replaces files so that a failure at any moment leaves either the old content or the new, whole.</summary>
+public static class SafeFile
+{
+    const string LeftoverExtension = ".unfinished";
+    const string DamagedExtension = ".damaged";
+
+    /// <summary>Writes UTF-8 text, creating the folder if need be.</summary>
+    public static void Write(string path, string text) => Write(path, stream => stream.Write(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>Writes aside, flushes to the disk, then renames. A failure is thrown on.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        string folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!).FullName;
+        // A name of its own, so that a long file name still fits and two writers never share one.
+        string aside = Path.Combine(folder, $"{Guid.NewGuid():N}{LeftoverExtension}");
+        try
+        {
+            using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(aside, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(aside)) File.Delete(aside);
+        }
+    }
+
+    /// <summary>The file is what a write left behind when the program died in it. Readers of whole folders skip those.</summary>
+    public static bool IsLeftover(string path) => path.EndsWith(LeftoverExtension, StringComparison.Ordinal);
+
+    /// <summary>The file system refused, as against a fault in the program.</summary>
+    public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>Renames a file that cannot be understood, so that the player can still mend it and nothing overwrites it.</summary>
+    public static void SetAside(string path, string reason)
+    {
+        string kept = path + DamagedExtension;
+        for (int number = 2; Path.Exists(kept); number++) kept = $"{path}{DamagedExtension}{number}";
+        try
+        {
+            File.Move(path, kept);
+            Log.Warning($"{path} is damaged and was set aside as {Path.GetFileName(kept)}: {reason}");
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            Log.Warning($"{path} is damaged ({reason}) and could not be set aside: {e.Message}");
+        }
+    }
+}
