@@ -1,0 +1,62 @@
+namespace QelFramework;
+
+/// <summary>The root object of the main scene. It makes and owns the managers, and runs start-up, return and quit.</summary>
+public sealed partial class GameMgr : Behaviour
+{
+    public const string MainScene = "SampleScene";
+
+    const int WidestScreenPixels = 1080;
+    const int ReservedTweens = 900, ReservedSequences = 500;
+
+    static readonly PerRun<GameMgr> current = new(() => null!);
+
+    /// <summary>The root of the sandbox. It sleeps until the managers are ready.</summary>
+    public Node gameplayObject = null!;
+
+    public Camera mainCamera = null!;
+
+    /// <summary>The newest root object. In another scene it has been destroyed, though its managers still answer.</summary>
+    public static GameMgr instance => current.Value;
+
+    public GeneralVariables generalVariables { get; private set; } = null!;
+    public AudioMgr audioMgr { get; private set; } = null!;
+    public PrefabsMgr prefabMgr { get; private set; } = null!;
+    public GameEvents gameEvents { get; private set; } = null!;
+    public SpriteMgr spriteMgr { get; private set; } = null!;
+
+    /// <summary>Scales the screen, to at most 1080 pixels wide.</summary>
+    public void Setresolution(float percentDefResolution)
+    {
+        Vector2 size = Screen.Size;
+        Screen.Size = size.X * percentDefResolution < WidestScreenPixels
+            ? Point.Round(size * percentDefResolution)
+            : new(WidestScreenPixels, Maths.Round(size.Y * WidestScreenPixels / size.X));
+    }
+
+    /// <summary>Notes how much of the world the screen shows.</summary>
+    public void SetGameConfig()
+    {
+        generalVariables.screenHeight = 2 * mainCamera.Size;
+        generalVariables.screenWidth = generalVariables.screenHeight * Screen.Aspect;
+    }
+
+    protected override void OnCreate()
+    {
+        current.Value = this;
+        CreateManagers();
+        Setresolution(1);
+        prefabMgr.Init();
+        gameplayObject.SetActive(true);
+        Tween.Reserve(ReservedTweens, ReservedSequences);
+    }
+
+    // The order matters: each does its loading at once and may use those before it.
+    void CreateManagers()
+    {
+        generalVariables = new();
+        audioMgr = new(this);
+        prefabMgr = new();
+        gameEvents = new(this);
+        spriteMgr = new();
+    }
+}

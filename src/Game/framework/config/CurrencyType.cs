@@ -1,0 +1,4 @@
+namespace QelFramework;
+
+/// <summary>Kinds of money.</summary>
+public enum CurrencyType { Gold, Gem }

@@ -1,0 +1,17 @@
+namespace QelFramework;
+
+/// <summary>Returns its node to the pool when the sandbox is cleared.</summary>
+public sealed class AutoDespawnLeaveGame : Behaviour
+{
+    GameEvents events = null!;
+
+    protected override void OnCreate()
+    {
+        events = GameMgr.instance.gameEvents;
+        events.onResetGame += Despawn;
+    }
+
+    protected override void OnDestroyed() => events.onResetGame -= Despawn;
+
+    void Despawn() => SimplePool.Despawn(Node);
+}
