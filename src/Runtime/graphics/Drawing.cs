@@ -17,6 +17,7 @@ public static class Drawing
             list.Background = camera.Background;
             DrawWorld(list, camera.VisibleArea, camera.Shows);
         }
+        UiPainter.DrawCanvases(list);
     }
 
     /// <summary>Adds the views in an area of the world, stretched over the whole target.</summary>

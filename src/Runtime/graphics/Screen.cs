@@ -12,7 +12,11 @@ public static class Screen
     public static Point Size
     {
         get => size.Value;
-        set => size.Value = new(Math.Max(1, value.X), Math.Max(1, value.Y));
+        set
+        {
+            size.Value = new(Math.Max(1, value.X), Math.Max(1, value.Y));
+            Canvas.FitAllToScreen();
+        }
     }
 
     public static int Width => Size.X;

@@ -70,6 +70,7 @@ public static class Engine
 
         while (Time.TakePhysicsStep()) PhysicsStep();
 
+        Pointers.Current.RunFrame();
         Scene.RunFrameHooks();
         Routine.ResumeDue();
         TweenRunner.Current.AdvanceFrame();
@@ -77,6 +78,7 @@ public static class Engine
 
         Routine.Resume(WaitKind.EndOfFrame);
         Scene.RemoveDoomed();
+        Layout.ArrangeAll();
         Preferences.SaveIfDue();
         Faults.ThrowIfFailing();
     }
