@@ -37,7 +37,9 @@ public static class Ui
                 case { IsRunning: false }: break;
                 case UiGroup { BlocksPointer: false }: return null;
                 case UiClip clip: reachesChildren = clip.Rect.ScreenArea.Contains(point); break;
-                case UiGraphic { BlocksPointer: true } or Control or PointerRelay: isHit |= UiRect.Of(node).Contains(point); break;
+                case UiGraphic { BlocksPointer: true } or Control or PointerRelay or ScrollView:
+                    isHit |= UiRect.Of(node).Contains(point);
+                    break;
             }
 
         var children = node.Children;

@@ -141,6 +141,15 @@ public sealed class UiRect : Behaviour
         SetAnchors(Anchor.TopLeft.Span());
     }
 
+    /// <summary>Puts both anchors on one fraction of the parent's box.</summary>
+    internal void PinAt(Vector2 fraction) => SetAnchors(new(fraction, fraction));
+
+    internal void SetAnchors(Rect span)
+    {
+        (anchors, hasAnchors) = (span, true);
+        Place();
+    }
+
     internal static bool IsInsideUi(Node node) =>
         node.Parent is { } parent && (parent.Has<UiRect>() || parent.Has<Canvas>() || IsInsideUi(parent));
 
@@ -185,12 +194,6 @@ public sealed class UiRect : Behaviour
         Node.LocalPosition = placedAt;
         if (!reshaped) return;
         foreach (var child in Node.Children) PlaceTree(child);
-    }
-
-    void SetAnchors(Rect span)
-    {
-        (anchors, hasAnchors) = (span, true);
-        Place();
     }
 
     void SetOffsets(Vector2 lower, Vector2 upper)

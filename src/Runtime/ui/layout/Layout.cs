@@ -39,8 +39,8 @@ public abstract class Layout : UiElement
 
     private protected void FitTo(Vector2 content)
     {
-        if (Fit.HasFlag(Axes.Horizontal)) Rect.Width = content.X + Padding.Total.X;
-        if (Fit.HasFlag(Axes.Vertical)) Rect.Height = content.Y + Padding.Total.Y;
+        if ((Fit & Axes.Horizontal) != 0) Rect.Width = content.X + Padding.Total.X;
+        if ((Fit & Axes.Vertical) != 0) Rect.Height = content.Y + Padding.Total.Y;
     }
 
     /// <summary>The top-left corner of aligned content, measured from the box's. Content that overflows starts at the top left.</summary>

@@ -62,7 +62,7 @@ sealed class Gesture
         if (dragged.Exists(static listener => listener is Behaviour { IsRunning: false })) EndDrag();
     }
 
-    static Node? PressTarget(Node? hit) => Listeners.Nearest(hit, static behaviour => behaviour is IPressable or IClickable);
+    public static Node? PressTarget(Node? hit) => Listeners.Nearest(hit, static behaviour => behaviour is IPressable or IClickable);
 
     void CancelClick()
     {

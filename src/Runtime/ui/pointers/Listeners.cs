@@ -6,11 +6,14 @@ static class Listeners
     /// <summary>The nearest node, from this one upwards, with a running listener that the test accepts.</summary>
     public static Node? Nearest(Node? node, Func<Behaviour, bool> listens)
     {
-        for (; node is not null; node = node.Parent)
+        for (; node is not null; node = Above(node))
             foreach (var behaviour in node.Behaviours)
                 if (behaviour.IsRunning && listens(behaviour)) return node;
         return null;
     }
+
+    /// <summary>Events do not rise out of a canvas.</summary>
+    public static Node? Above(Node node) => node.Has<Canvas>() ? null : node.Parent;
 
     public static void Collect<T>(Node? node, List<T> into) where T : class
     {

@@ -37,7 +37,7 @@ sealed class Pointers
     static void CollectHovered(Node? hit, List<IHoverable> into)
     {
         if (!UiGroup.Allows(hit)) return;
-        for (var node = hit; node is not null; node = node.Parent) Listeners.Collect(node, into);
+        for (var node = hit; node is not null; node = Listeners.Above(node)) Listeners.Collect(node, into);
     }
 
     static void TurnWheel()
