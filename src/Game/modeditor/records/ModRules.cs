@@ -1,0 +1,44 @@
+using QelFramework;
+
+/// <summary>What a mod record must keep to for the game to spawn it. Numbers that are not finite never get past the JSON reader.</summary>
+public static class ModRules
+{
+    public const float MaxDamageBullet = 2147483648f;
+    public const float MinFireRateSeconds = 0.05f;
+    public const float MaxFireRateSeconds = 100;
+    public const int MaxBulletsPerShot = 12;
+
+    public static bool Allow(DataMobFile mod) =>
+        !mod.itemName.Contains('\0') // No path can hold one.
+        && Enum.IsDefined(mod.category) && mod.category is not (CategoryItemType.Power or CategoryItemType.Tool or CategoryItemType.Clothes)
+        && IsPicture(mod.iconData, GameConfig.MaxSizeIconMod)
+        && mod switch
+        {
+            DataMobShotGun gun => AllowGun(gun),
+            DataMobHuman human => AllowParts(human.parts),
+            _ => false,
+        };
+
+    static bool AllowGun(DataMobShotGun gun) =>
+        gun.damageBullet is >= 0 and <= MaxDamageBullet
+        && gun.fireRate is >= MinFireRateSeconds and <= MaxFireRateSeconds
+        && gun.maxBulletPerShot is >= 1 and <= MaxBulletsPerShot
+        && AllowCanvas(gun.textureData, gun.scaleTexture, gun.colliders);
+
+    static bool AllowParts(DataModPart?[] parts)
+    {
+        var limbs = new HashSet<(Gralith.BodyType, bool)>();
+        return parts.All(part =>
+            part is not null && Enum.IsDefined(part.bodyType) && limbs.Add((part.bodyType, part.isFront))
+            && AllowCanvas(part.textureData, part.scaleTexture, part.colliders));
+    }
+
+    static bool AllowCanvas(byte[] picture, float scale, DataColliderSave?[] colliders) =>
+        scale is >= GameConfig.MIN_SCALE_TEXTURE_MOD and <= GameConfig.MAX_SCALE_TEXTURE_MOD
+        && colliders.All(shape => shape is not null && Enum.IsDefined(shape.type) && IsColor(shape.colorCollider))
+        && IsPicture(picture, GameConfig.MaxSizeItemMod);
+
+    static bool IsColor(Color color) => color is { R: >= 0 and <= 1, G: >= 0 and <= 1, B: >= 0 and <= 1, A: >= 0 and <= 1 };
+
+    static bool IsPicture(byte[] data, Point largest) => Texture.Decode(data, Math.Max(largest.X, largest.Y)) is not null;
+}
