@@ -63,5 +63,6 @@ public sealed class GameEvents
     void Restart()
     {
         SetPaused(false);
+        gameMgr.adsMgr.ShowAds(AdsNetwork.MediationAds, AdsType.Banner);
     }
 }

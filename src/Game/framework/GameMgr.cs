@@ -22,7 +22,11 @@ public sealed partial class GameMgr : Behaviour
     public AudioMgr audioMgr { get; private set; } = null!;
     public PrefabsMgr prefabMgr { get; private set; } = null!;
     public GameEvents gameEvents { get; private set; } = null!;
+    public AdsMgr adsMgr { get; private set; } = null!;
+    public GameDataMgr gameDataMgr { get; private set; } = null!;
+    public RemoteConfigMgr remoteConfigMgr { get; private set; } = null!;
     public SpriteMgr spriteMgr { get; private set; } = null!;
+    public GDPRMgr gDPRMgr { get; private set; } = null!;
 
     /// <summary>Scales the screen, to at most 1080 pixels wide.</summary>
     public void Setresolution(float percentDefResolution)
@@ -45,9 +49,13 @@ public sealed partial class GameMgr : Behaviour
         current.Value = this;
         CreateManagers();
         Setresolution(1);
+        StartRoutine(ieWaitForNetwork());
+        BeginSession();
         prefabMgr.Init();
         gameplayObject.SetActive(true);
         Tween.Reserve(ReservedTweens, ReservedSequences);
+        gDPRMgr = new(this);
+        gDPRMgr.RequestConsendForm();
     }
 
     // The order matters: each does its loading at once and may use those before it.
@@ -57,6 +65,9 @@ public sealed partial class GameMgr : Behaviour
         audioMgr = new(this);
         prefabMgr = new();
         gameEvents = new(this);
+        adsMgr = new(this);
+        gameDataMgr = new(this);
+        remoteConfigMgr = new(this);
         spriteMgr = new();
     }
 }

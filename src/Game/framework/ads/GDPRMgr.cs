@@ -1,5 +1,3 @@
-using QelFramework;
-
 /// <summary>Loads the consent form at start-up, and shows it when the home screen asks and consent is required.</summary>
 public sealed class GDPRMgr(GameMgr gameMgr)
 {

@@ -66,6 +66,9 @@ public static partial class GameConfig
     /// <summary>In pixels.</summary>
     public static readonly Point MaxSizeIconMod = new(256, 256), MaxSizeItemMod = new(64, 64);
 
+    /// <summary>Seconds between two claims of a timed reward.</summary>
+    public static readonly Dictionary<Enum, int> IntervalCountDowns = new() { [PrefKeyDeclare.FreeGoldWathReward] = 30 };
+
     /// <summary>The eight neighbours of a pixel.</summary>
     public static readonly Point[] IndexsAroundTile =
         [new(-1, 1), new(-1, 0), new(-1, -1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(0, 1)];

@@ -1,5 +1,3 @@
-using Gralith;
-
 namespace QelFramework;
 
 /// <summary>Groups the buttons of the bar-style action menu.</summary>

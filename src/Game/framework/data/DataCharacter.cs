@@ -1,5 +1,3 @@
-using Gralith;
-
 namespace QelFramework;
 
 /// <summary>A row of a character kind's limb table.</summary>

@@ -1,5 +1,3 @@
-using Gralith;
-
 namespace QelFramework;
 
 /// <summary>The item, action, background and limb tables, the remote item lists and the player's mods.</summary>

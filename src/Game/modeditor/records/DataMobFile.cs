@@ -1,5 +1,3 @@
-using QelFramework;
-
 /// <summary>What every mod has. The fields of the mod records are the keys of a mod file, in the file's order.</summary>
 public class DataMobFile
 {

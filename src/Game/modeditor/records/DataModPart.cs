@@ -1,5 +1,3 @@
-using Gralith;
-
 /// <summary>One edited limb of a character mod.</summary>
 public sealed class DataModPart
 {

@@ -1,5 +1,3 @@
-using QelFramework;
-
 /// <summary>Reads and writes mod files. They are outside input: only what <see cref="ModRules"/> allows becomes a record.</summary>
 public static class ModFiles
 {

@@ -1,5 +1,3 @@
-using QelFramework;
-
 /// <summary>What a mod record must keep to for the game to spawn it. Numbers that are not finite never get past the JSON reader.</summary>
 public static class ModRules
 {
@@ -27,7 +25,7 @@ public static class ModRules
 
     static bool AllowParts(DataModPart?[] parts)
     {
-        var limbs = new HashSet<(Gralith.BodyType, bool)>();
+        var limbs = new HashSet<(BodyType, bool)>();
         return parts.All(part =>
             part is not null && Enum.IsDefined(part.bodyType) && limbs.Add((part.bodyType, part.isFront))
             && AllowCanvas(part.textureData, part.scaleTexture, part.colliders));
