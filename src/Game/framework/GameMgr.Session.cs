@@ -6,9 +6,6 @@ public sealed partial class GameMgr
     /// <summary>Closing the tutorial counts as having seen the pages up to this one.</summary>
     const TutorialType LastBasicPage = TutorialType.UsePower;
 
-    /// <summary>Seconds of game time since start-up, so pauses do not count.</summary>
-    public float SessionSeconds => Time.Now - generalVariables.markTimeEnterGame;
-
     /// <summary>Whether loading has an app-open ad to wait for. Where there are no ads at all, waiting would only cost the player time.</summary>
     bool IsOpenAppAdPending => App.Services.Ads.HasAds && !adsMgr.CheckAdsLoaded(AdsNetwork.MediationAds, AdsType.OpenApp);
 
@@ -21,8 +18,8 @@ public sealed partial class GameMgr
 
     protected override void OnAppQuit()
     {
-        Log.Debug($"Session length: {SessionSeconds:0.0} s");
-        PrefsMgr.TotalTimePlay += SessionSeconds;
+        Log.Debug($"Session length: {generalVariables.SessionLength:0.0} s");
+        PrefsMgr.TotalTimePlay += generalVariables.SessionLength;
     }
 
     static void BeginSession()

@@ -17,8 +17,6 @@ public enum PrefKeyDeclare
     NewItem,
 }
 
-public enum CurrencyType { Gold = 0, Gem = 1 }
-
 /// <summary>The stored key and the default of every preference. "{0}" in a key stands for the parameter of the access.</summary>
 public static class PrefConfig
 {
