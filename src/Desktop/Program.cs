@@ -63,7 +63,7 @@ static class Program
             Assemblies = [typeof(GameMgr).Assembly],
             DisplaySize = ScreenShape,
             Seed = Random.Shared.Next(),
-            Services = new() { Files = new SdlFilePicker(window) },
+            Services = DesktopServices.Create(DataFolder, new SdlFilePicker(window)),
         });
         Engine.Boot(GameMgr.MainScene);
     }
