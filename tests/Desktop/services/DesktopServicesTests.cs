@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+using Gralith.Dev;
+using Gralith.Tests;
+using QelFramework;
+
+namespace Gralith.Desktop.Tests;
+
+public sealed class DesktopServicesTests : Driver
+{
+    const string RemoteValues = """{ "InterDelay": 12.5, "RateLimit": "7", "OffAdsMenuAction": "soon", "NewItems": "Axe", "Other": [] }""";
+
+    static RemoteConfigMgr Remote => Game.remoteConfigMgr;
+
+    string AnalyticsPath => Path.Combine(DataFolder, "events.jsonl");
+
+    [Theory]
+    [InlineData("""{ "analyticsFile": "events.jsonl", """)]
+    [InlineData("""{ "analyticsFile": "events.jsonl", "consentRequired": "perhaps" }""")]
+    [InlineData("""{ "analyticsFile": "events.jsonl", "adUnits": null }""")]
+    [InlineData("""{ "analyticsFile": "events\u0000" }""")]
+    public void DamagedSettingsAreSetAsideAndNothingIsRecorded(string settings)
+    {
+        StartWith(settings);
+        AnalyticsLogMgr.LogAnalyticsEvent("FlipItemInMenu");
+
+        Assert.False(App.Services.Network.IsReachable);
+        Assert.Equal("settings.json.damaged", Path.GetFileName(Assert.Single(Directory.GetFiles(DataFolder))));
+        Assert.Contains(Logged(LogLevel.Warning), line => line.Contains("settings.json"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RemoteValuesComeFromAServerOrAFile(bool fromServer)
+    {
+        using var server = new LoopbackServer(200, RemoteValues);
+        if (!fromServer) File.WriteAllText(Path.Combine(DataFolder, "remote.json"), RemoteValues);
+        StartWith($$"""{ "remoteConfig": "{{(fromServer ? server.Url : "remote.json")}}" }""");
+        Assert.Equal(60, Remote.GetValueRemoteConfig<double>(RemoteKey.InterDelay));
+        LoopbackServer.Await(() => Remote.GetValueRemoteConfig<double>(RemoteKey.InterDelay) == 12.5);
+
+        Assert.Equal(7, Remote.GetValueRemoteConfig<int>(RemoteKey.RateLimit));
+        Assert.Equal("Axe", Remote.GetValueRemoteConfig<string>(RemoteKey.NewItem));
+        Assert.Equal(-1, Remote.GetValueRemoteConfig<double>(RemoteKey.OffAdsMenuAction));
+        Assert.Equal(300, Remote.GetValueRemoteConfig<float>(RemoteKey.TotalTimeplayShowrate));
+    }
+
+    [Theory]
+    [InlineData(500, RemoteValues, true)]
+    [InlineData(200, "<html>", true)]
+    [InlineData(200, "[1]", true)]
+    [InlineData(200, RemoteValues, false)]
+    public void AFailedFetchLeavesTheDefaultsAndIsNotRepeated(int status, string body, bool isListening)
+    {
+        using var server = new LoopbackServer(status, body);
+        if (!isListening) server.Dispose();
+        StartWith($$"""{ "remoteConfig": "{{server.Url}}" }""");
+        LoopbackServer.Await(() => Logged(LogLevel.Debug).Any(line => line.Contains("not fetched")));
+        Seconds(10);
+
+        Assert.Equal(60, Remote.GetValueRemoteConfig<double>(RemoteKey.InterDelay));
+        Assert.Equal(isListening ? 1 : 0, server.Requests.Count);
+    }
+
+    [Fact]
+    public void EventsAndRevenueAreAppendedOneALine()
+    {
+        StartWith("""{ /* by hand */ "analyticsFile": "events.jsonl", }""");
+        AnalyticsLogMgr.LogAnalyticsEvent("ClickCategory", ("Category", "Liv\ning"));
+        AnalyticsLogMgr.AttributionTrackRevenue(new("unit", "video", "net", "pause", 0.25));
+
+        var lines = File.ReadLines(AnalyticsPath).Select(line => JsonNode.Parse(line)!).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(("ClickCategory", "Liv\ning"), ((string?)lines[0]["event"], (string?)lines[0]["parameters"]!["Category"]));
+        Assert.Equal(0.25, (double?)lines[1]["adRevenue"]!["amount"]);
+    }
+
+    [Theory]
+    [InlineData("bt_allow", true)]
+    [InlineData("bt_refuse", false)]
+    public void ConsentIsAskedOnceAndTheAnswerDecidesWhatIsRecorded(string button, bool isRecorded)
+    {
+        const string Settings = """{ "analyticsFile": "events.jsonl", "consentRequired": true }""";
+        StartWith(Settings);
+        Assert.Null(AskForConsent());
+        Seconds(1);
+        AnalyticsLogMgr.LogAnalyticsEvent("FlipItemInMenu");
+        Assert.False(File.Exists(AnalyticsPath));
+
+        var form = AskForConsent()!;
+        PressPixel(form.Need<UiRect>(button).ScreenArea.Center);
+        Release();
+        Assert.False(form.Exists());
+        Assert.Equal(CauseLeaveGame.ShowAds, Game.generalVariables.causeLeaveGame);
+
+        StartWith(Settings);
+        Seconds(1);
+        Assert.Null(AskForConsent());
+        AnalyticsLogMgr.LogAnalyticsEvent("FlipItemInMenu");
+        Assert.Equal(isRecorded, File.Exists(AnalyticsPath));
+    }
+
+    [Fact]
+    public void OnlyWebLinksAreOpened()
+    {
+        List<string> opened = [];
+        var links = new BrowserLinks(address => opened.Add(address.AbsoluteUri));
+        string[] offered = ["", "/bin/sh", "file:///etc/passwd", "calc.exe", "--help", "ftp://example.com", "HTTPS://example.com/a \"b"];
+        foreach (string link in offered) links.Open(link);
+
+        Assert.Equal(["https://example.com/a%20%22b"], opened);
+    }
+
+    static Node? AskForConsent()
+    {
+        Game.gDPRMgr.ShowConsendForm();
+        Frames();
+        return Scene.Find("ConsentForm");
+    }
+
+    void StartWith(string settings)
+    {
+        File.WriteAllText(Path.Combine(DataFolder, "settings.json"), settings);
+        Services = DesktopServices.Create(DataFolder);
+        Start();
+    }
+}
