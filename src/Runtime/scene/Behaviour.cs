@@ -72,6 +72,11 @@ public abstract partial class Behaviour : Entity
 
     protected virtual void OnAppQuit() { }
 
+    /// <summary>Particles of an emitter on this node hit a collider of <paramref name="other"/>; once a frame for each such node.</summary>
+    protected virtual void OnParticleHit(Node other) { }
+
+    internal void HearParticleHit(Node other) => Faults.Guard(static hit => hit.Self.OnParticleHit(hit.other), (Self: this, other), this);
+
     internal virtual void OnNodeChanged(NodeChange change) { }
 
     internal bool Has(Hooks hook) => (hooks & hook) != 0;

@@ -75,6 +75,7 @@ public static class Engine
         Routine.ResumeDue();
         TweenRunner.Current.AdvanceFrame();
         Scene.RunLateFrameHooks();
+        ParticleEmitter.AdvanceAll();
 
         Routine.Resume(WaitKind.EndOfFrame);
         Scene.RemoveDoomed();

@@ -54,6 +54,8 @@ sealed class NodePlan
     public int Index { get; }
     public NodePlan? Parent { get; }
     public List<NodePlan> Children { get; } = [];
+    public Vector2 Position => position;
+    public IEnumerable<Type> BehaviourTypes => behaviours.Select(own => own.Type);
 
     /// <summary>The picture whose parts, points and shapes this node may name: its own or the nearest above it.</summary>
     public Picture? Picture { get; }

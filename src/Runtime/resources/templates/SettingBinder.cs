@@ -25,19 +25,25 @@ static class SettingBinder
         };
     }
 
-    static (Type, Action<object, object?>)? FindMember(Type? type, string key)
+    /// <summary>The field or property that a template's key names.</summary>
+    public static MemberInfo? FindSetting(Type? type, string key)
     {
         for (; type is not null; type = type.BaseType)
             foreach (var member in type.GetMember(key, MemberTypes.Field | MemberTypes.Property, Declared | BindingFlags.IgnoreCase))
             {
                 bool marked = member.IsDefined(typeof(SettingAttribute));
-                if (member is FieldInfo field && (marked || field is { IsPublic: true, IsInitOnly: false }))
-                    return (field.FieldType, field.SetValue);
-                if (member is PropertyInfo { SetMethod: { } setter } property && (marked || setter.IsPublic))
-                    return (property.PropertyType, property.SetValue);
+                if (member is FieldInfo field && (marked || field is { IsPublic: true, IsInitOnly: false })) return member;
+                if (member is PropertyInfo { SetMethod: { } setter } && (marked || setter.IsPublic)) return member;
             }
         return null;
     }
+
+    static (Type, Action<object, object?>)? FindMember(Type type, string key) => FindSetting(type, key) switch
+    {
+        FieldInfo field => (field.FieldType, field.SetValue),
+        PropertyInfo property => (property.PropertyType, property.SetValue),
+        _ => null,
+    };
 
     static Maker Bind(Type type, ContentNode value, NodePlan node)
     {
@@ -47,6 +53,7 @@ static class SettingBinder
 
         if (ReadShared(type, value, node) is { } shared) return _ => shared;
         if (type == typeof(Node) || type.IsAssignableTo(typeof(Behaviour))) return BindReference(type, value, node);
+        if (type == typeof(Animations)) return new AnimationCompiler(value, node).For;
         if (type.IsArray) return BindList(type.GetElementType()!, value, node, asArray: true);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return BindList(type.GenericTypeArguments[0], value, node, asArray: false);
@@ -55,7 +62,7 @@ static class SettingBinder
     }
 
     /// <summary>Reads a value that all instances can share; null for the other kinds.</summary>
-    static object? ReadShared(Type type, ContentNode value, NodePlan node)
+    public static object? ReadShared(Type type, ContentNode value, NodePlan node)
     {
         if (type == typeof(float)) return value.AsFloat();
         if (type == typeof(int)) return value.AsInt();

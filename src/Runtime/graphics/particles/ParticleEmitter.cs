@@ -1,0 +1,177 @@
+using System.Runtime.InteropServices;
+
+namespace Gralith.Runtime;
+
+/// <summary>Emits, moves and draws particles. While it has none and emits none it costs nothing. Switching it off clears it.</summary>
+public sealed partial class ParticleEmitter : View
+{
+    const float GravityUnitsPerSecondSquared = 9.81f;
+
+    static readonly PerRun<List<ParticleEmitter>> awake = new(() => []);
+
+    readonly List<Particle> particles = [];
+    bool isAwake;
+
+    /// <summary>Seconds into the cycle; negative during the delay.</summary>
+    float clock;
+
+    /// <summary>The part of a particle that the rate has paid for.</summary>
+    float owed;
+
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>It is emitting, or some of its particles still live.</summary>
+    public bool IsPlaying => IsEmitting || particles.Count > 0;
+
+    /// <summary>Oldest first; valid until the next frame.</summary>
+    public ReadOnlySpan<Particle> Particles => CollectionsMarshal.AsSpan(particles);
+
+    /// <summary>Starts the cycle again; a loop that is running just goes on. Living particles stay.</summary>
+    public void Play(bool withChildren = true) => Apply(withChildren, static emitter => emitter.Begin());
+
+    /// <summary>Emits no more; living particles live on.</summary>
+    public void Stop(bool withChildren = true) => Apply(withChildren, static emitter => emitter.IsEmitting = false);
+
+    /// <summary>Removes the living particles.</summary>
+    public void Clear(bool withChildren = true) => Apply(withChildren, static emitter => emitter.particles.Clear());
+
+    /// <summary>Gives birth to particles now, whether playing or not.</summary>
+    public void Emit(int count)
+    {
+        if (!Enabled || !Node.IsActiveInScene) return;
+        for (int i = 0; i < count && particles.Count < Limit; i++) particles.Add(Born());
+        MeasureReach();
+        Wake();
+    }
+
+    internal static void AdvanceAll()
+    {
+        var emitters = awake.Value;
+        int kept = 0;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var emitter = emitters[i];
+            if (emitter.IsRunning) emitter.Advance(emitter.RealTime ? Time.RealDelta : Time.Delta);
+            emitter.isAwake = emitter.IsRunning && emitter.IsPlaying;
+            if (emitter.isAwake) emitters[kept++] = emitter;
+        }
+        emitters.RemoveRange(kept, emitters.Count - kept);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (PlayOnEnable) Begin();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        IsEmitting = false;
+        particles.Clear();
+    }
+
+    void Apply(bool withChildren, Action<ParticleEmitter> action)
+    {
+        using var borrowed = Scratch<ParticleEmitter>.Borrow(out var emitters);
+        if (withChildren) Node.GetAllInChildren(emitters);
+        else emitters.Add(this);
+        foreach (var emitter in emitters) action(emitter);
+    }
+
+    // Nothing is born before the frame's end, by when a pooled effect has been placed and scaled.
+    void Begin()
+    {
+        if (!Enabled || !Node.IsActiveInScene || (IsEmitting && Loop)) return;
+        (IsEmitting, clock, owed) = (true, -Delay, 0);
+        Wake();
+    }
+
+    void Wake()
+    {
+        if (!isAwake) awake.Value.Add(this);
+        isAwake = true;
+    }
+
+    void Advance(float seconds)
+    {
+        if (seconds == 0) return;
+        MoveParticles(seconds);
+        if (IsEmitting) RunCycle(seconds);
+        MeasureReach();
+    }
+
+    void RunCycle(float seconds)
+    {
+        float from = clock, length = Math.Max(Duration, seconds);
+        clock += seconds;
+        EmitBetween(from, Math.Min(clock, length));
+        if (clock < length) return;
+        IsEmitting = Loop;
+        clock -= length;
+        if (Loop) EmitBetween(0, clock);
+    }
+
+    void EmitBetween(float from, float to)
+    {
+        if (to <= 0) return;
+        owed += Rate * (to - Math.Max(from, 0));
+        int count = (int)owed;
+        owed -= count;
+        if (from <= 0) count += Maths.Round(Burst.Pick());
+        if (Bursts is not null)
+            foreach (var (moment, burst) in Bursts)
+                if (from <= moment && moment < to) count += Maths.Round(burst.Pick());
+        if (count > 0) Emit(count);
+    }
+
+    Particle Born()
+    {
+        var pose = Local ? Pose.Identity : Node.DrawnPose;
+        var frame = Upright ? new Pose(pose.Position, 0, new(pose.Scale.X, Math.Abs(pose.Scale.Y))) : pose;
+        var heading = Maths.Direction(Direction + Rng.Float(-Spread, Spread) / 2);
+        return new()
+        {
+            Position = pose.ToWorld(Birthplace(heading)),
+            Velocity = (heading * Speed.Pick() * frame.Scale).Turned(frame.Right),
+            Lifetime = Math.Max(Lifetime.Pick(), float.Epsilon),
+            Angle = frame.Angle + frame.Handedness * Angle.Pick(),
+            Spin = frame.Handedness * Spin.Pick(),
+            Scale = frame.Scale * Stretch * Size.Pick(),
+            Color = Colors.Length == 0 ? Color : Color * Colors[Rng.Int(0, Colors.Length)],
+            FirstFrame = RandomFrame ? Rng.Int(0, Frames.Length) : 0,
+        };
+    }
+
+    Vector2 Birthplace(Vector2 heading) => Shape switch
+    {
+        EmitterShape.Circle => heading * Radius * MathF.Sqrt(Rng.Value),
+        EmitterShape.Ring => heading * Radius,
+        EmitterShape.Box => Box * new Vector2(Rng.Value - 0.5f, Rng.Value - 0.5f),
+        _ => Vector2.Zero,
+    };
+
+    void MoveParticles(float seconds)
+    {
+        var fall = new Vector2(0, -GravityUnitsPerSecondSquared * Gravity * seconds);
+        if (Local) fall = Pose.Divide(fall.Unturned(Node.Right), Node.Scale);
+        float speedKept = MathF.Exp(-Drag * seconds);
+
+        int kept = 0;
+        var all = CollectionsMarshal.AsSpan(particles);
+        foreach (ref var particle in all)
+        {
+            particle.Age += seconds;
+            if (!particle.IsStuck)
+            {
+                particle.Velocity = (particle.Velocity + fall) * speedKept;
+                particle.Angle += particle.Spin * seconds;
+                Fly(ref particle, particle.Velocity * seconds);
+            }
+            if (particle.Age < particle.Lifetime) all[kept++] = particle;
+        }
+        particles.RemoveRange(kept, particles.Count - kept);
+    }
+
+    static void Fly(ref Particle particle, Vector2 way) => particle.Position += way;
+}
