@@ -1,6 +1,6 @@
 namespace Gralith.Desktop;
 
-/// <summary>The outside services on a desktop. There is no ad network, and unless the settings say so nothing leaves the machine.</summary>
+/// <summary>The outside services on a desktop. There is no ad network, and by default nothing leaves the machine.</summary>
 public static class DesktopServices
 {
     /// <summary>Reads the data folder's settings and makes the services that they describe.</summary>

@@ -47,6 +47,7 @@ public sealed record DesktopSettings : ServiceSettings
     static DesktopSettings Parse(string text)
     {
         var settings = JsonSerializer.Deserialize<DesktopSettings>(text, lenient) ?? throw new JsonException("It holds no settings.");
-        return (settings.RemoteConfig + settings.AnalyticsFile).Contains('\0') ? throw new JsonException("A path is not valid.") : settings;
+        if ((settings.RemoteConfig + settings.AnalyticsFile).Contains('\0')) throw new JsonException("A path is not valid.");
+        return settings;
     }
 }

@@ -90,9 +90,10 @@ public static class Csv
                 if (position == text.Length) throw new ContentException(file, firstLine, "a quote is never closed");
                 if (Take("\"\"") || Take("\\\"")) cell.Append('"');
                 else if (Take("\\n") || TakeLineBreak()) cell.Append('\n');
-                else if (Take("\"")) return AtCellEnd ? cell.ToString() : throw new ContentException(file, line, "text follows a closing quote");
+                else if (Take("\"")) break;
                 else cell.Append(text[position++]);
             }
+            return AtCellEnd ? cell.ToString() : throw new ContentException(file, line, "text follows a closing quote");
         }
 
         bool TakeLineBreak()

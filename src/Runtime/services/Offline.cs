@@ -28,7 +28,8 @@ sealed class Offline : INetworkStatus, IAdNetwork, IAnalytics, IAttribution, ICo
 
     public void Update(bool underAgeOfConsent, Action<string?> done) => Engine.OnMainThread(done)(null);
 
-    public void LoadForm(Action<IConsentForm?, string?> done) => Engine.OnMainThread<string>(error => done(null, error))("There is no form.");
+    public void LoadForm(Action<IConsentForm?, string?> done) =>
+        Engine.OnMainThread<string>(error => done(null, error))("There is no form.");
 
     public void Open(string link) { }
 

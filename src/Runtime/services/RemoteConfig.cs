@@ -40,5 +40,5 @@ public sealed class RemoteConfig(IRemoteSource? source = null)
     public double Number(string key) => Parse(active.GetValueOrDefault(key)) ?? Parse(Defaults.GetValueOrDefault(key)) ?? 0;
 
     static double? Parse(string? text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) && double.IsFinite(number) ? number : null;
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double x) && double.IsFinite(x) ? x : null;
 }

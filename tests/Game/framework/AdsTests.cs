@@ -88,7 +88,7 @@ public sealed class AdsTests : GameTest
         StartPastLoading();
         List<string> heard = [];
         world.Raise(kind, AdEventType.Loaded);
-        Game.adsMgr.ShowAds(AdsNetwork.MediationAds, type, AdditionAdsType.General, () => heard.Add("rewarded"), () => heard.Add("closed"));
+        Game.adsMgr.ShowAds(AdsNetwork.MediationAds, type, default, () => heard.Add("rewarded"), () => heard.Add("closed"));
         world.Raise(new(new(kind, "someone else's unit"), AdEventType.Hidden));
         foreach (var step in new[] { AdEventType.Displayed, AdEventType.RewardReceived, AdEventType.Hidden }) world.Raise(kind, step);
 

@@ -69,5 +69,6 @@ sealed class ScriptedServices : INetworkStatus, IAdNetwork, IAnalytics, IAttribu
     public void Track(AdRevenue revenue) => Reports.Add(FormattableString.Invariant(
         $"revenue {revenue.Source} {revenue.Amount} {revenue.Currency} {revenue.Network} {revenue.Unit} {revenue.Placement}"));
 
-    public Task<IReadOnlyDictionary<string, string>> Fetch() => Task.FromResult<IReadOnlyDictionary<string, string>>(Remote.ToDictionary());
+    public Task<IReadOnlyDictionary<string, string>> Fetch() =>
+        Task.FromResult<IReadOnlyDictionary<string, string>>(Remote.ToDictionary());
 }

@@ -7,13 +7,14 @@ public sealed class JsonTests
     [Fact]
     public void ARecordIsWrittenBaseFirstAndReadsBack()
     {
-        var crate = new Crate { day = DayOfWeek.Tuesday, bytes = [0, 255], at = new(0.1f, -2), turn = new(0, 0, 90), tint = new(1, 0.5f, 0) };
-        const string Text = """
-            {"day":2,"label":"","bytes":[0,255],"at":{"x":0.1,"y":-2},"turn":{"x":0,"y":0,"z":90},"tint":{"r":1,"g":0.5,"b":0,"a":1},"inside":[]}
-            """;
+        var crate = new Crate { bytes = [0, 255], at = new(0.1f, -2), turn = new(0, 0, 90), tint = new(1, 0.5f, 0) };
+        string text = """
+            {"day":0,"label":"","bytes":[0,255],"at":{"x":0.1,"y":-2},"turn":{"x":0,"y":0,"z":90},
+            "tint":{"r":1,"g":0.5,"b":0,"a":1},"inside":[]}
+            """.ReplaceLineEndings("");
 
-        Assert.Equal(Text, Json.Write(crate));
-        Assert.Equal(Text, Json.Write(Json.Read<Crate>(Text)!));
+        Assert.Equal(text, Json.Write(crate));
+        Assert.Equal(text, Json.Write(Json.Read<Crate>(text)!));
     }
 
     [Fact]

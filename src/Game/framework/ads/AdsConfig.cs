@@ -21,6 +21,7 @@ public static class AdsConfig
         from network in Enum.GetValues<AdsNetwork>()
         from type in Enum.GetValues<AdsType>()
         where network == AdsNetwork.MediationAds || type != AdsType.OpenApp
-        select ((network, type, AdditionAdsType.General), App.Services.Settings.AdUnits.GetValueOrDefault($"{platform}.{network}.{type}", ""))
+        let unitId = App.Services.Settings.AdUnits.GetValueOrDefault($"{platform}.{network}.{type}") ?? ""
+        select ((network, type, AdditionAdsType.General), unitId)
     ).ToDictionary();
 }

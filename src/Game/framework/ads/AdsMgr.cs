@@ -54,7 +54,8 @@ public sealed class AdsMgr(GameMgr gameMgr)
         }
     }
 
-    public void HideBanner(AdsNetwork adsNetwork, AdditionAdsType additionAdsType) => dictAdsNetwork[adsNetwork].HideBanner(additionAdsType);
+    public void HideBanner(AdsNetwork adsNetwork, AdditionAdsType additionAdsType) =>
+        dictAdsNetwork[adsNetwork].HideBanner(additionAdsType);
 
     /// <summary>Does nothing: a banner refreshes itself.</summary>
     public void ReloadBanner(AdsNetwork adsNetwork, AdditionAdsType additionAdsType) { }

@@ -25,7 +25,7 @@ public struct DataWeapon()
     /// <summary>Free parameters, whose meaning is the item's own. A living kind has its limb table in the fifth.</summary>
     public string para1 = "", para2 = "", para3 = "", para4 = "", para5 = "";
 
-    /// <summary>Free parameter 1 to 5 as a number. Like its siblings, it throws a content error for a cell that is anything else.</summary>
+    /// <summary>Free parameter 1 to 5 as a number. Like its siblings, it throws a content error for any other cell.</summary>
     public readonly float Number(int para) =>
         float.TryParse(Text(para), NumberStyles.Float, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number)
             ? number
@@ -38,7 +38,9 @@ public struct DataWeapon()
 
     /// <summary>The value that the parameter names, in any case.</summary>
     public readonly T Choice<T>(int para) where T : struct, Enum =>
-        Enum.TryParse(Text(para), ignoreCase: true, out T value) && Enum.IsDefined(value) ? value : throw IsNot(para, $"a {typeof(T).Name}");
+        Enum.TryParse(Text(para), ignoreCase: true, out T value) && Enum.IsDefined(value)
+            ? value
+            : throw IsNot(para, $"a {typeof(T).Name}");
 
     readonly string Text(int para) => para switch
     {

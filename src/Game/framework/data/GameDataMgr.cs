@@ -56,7 +56,8 @@ public sealed class GameDataMgr
     public float GetTotalMassLeg(ObjectID characterType) =>
         LimbMass(characterType, BodyType.UpperLeg) + LimbMass(characterType, BodyType.LowerLeg) + LimbMass(characterType, BodyType.Foot);
 
-    public float GetTotalMassHand(ObjectID characterType) => LimbMass(characterType, BodyType.Arm) + LimbMass(characterType, BodyType.Hand);
+    public float GetTotalMassHand(ObjectID characterType) =>
+        LimbMass(characterType, BodyType.Arm) + LimbMass(characterType, BodyType.Hand);
 
     /// <summary>Reads the remote list of new items. Only the first call counts.</summary>
     public void LoadDataItemNew()

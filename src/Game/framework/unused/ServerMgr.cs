@@ -5,7 +5,8 @@ public enum HttpRequestCallback { Success = 0, Error = 1 }
 /// <summary>Downloads and uploads over HTTP, in routines of the root object.</summary>
 public sealed class ServerMgr(GameMgr gameMgr)
 {
-    public void DownloadFromURL(string url, Action<HttpRequestCallback, string>? callback) => gameMgr.StartRoutine(IeDownload(url, callback));
+    public void DownloadFromURL(string url, Action<HttpRequestCallback, string>? callback) =>
+        gameMgr.StartRoutine(IeDownload(url, callback));
 
     public Routine DownloadAssetbundle(string url, Action<HttpTransfer>? callback, Action<float>? progressCallbackDownload) =>
         gameMgr.StartRoutine(ieDownLoadAssetbunble(url, callback, progressCallbackDownload));
@@ -35,5 +36,6 @@ public sealed class ServerMgr(GameMgr gameMgr)
         done?.Invoke(request);
     }
 
-    static HttpRequestCallback Outcome(HttpTransfer request) => request.Error is null ? HttpRequestCallback.Success : HttpRequestCallback.Error;
+    static HttpRequestCallback Outcome(HttpTransfer request) =>
+        request.Error is null ? HttpRequestCallback.Success : HttpRequestCallback.Error;
 }

@@ -8,7 +8,8 @@ public static class ModRules
 
     public static bool Allow(DataMobFile mod) =>
         !mod.itemName.Contains('\0') // No path can hold one.
-        && Enum.IsDefined(mod.category) && mod.category is not (CategoryItemType.Power or CategoryItemType.Tool or CategoryItemType.Clothes)
+        && Enum.IsDefined(mod.category)
+        && mod.category is not (CategoryItemType.Power or CategoryItemType.Tool or CategoryItemType.Clothes)
         && IsPicture(mod.iconData, GameConfig.MaxSizeIconMod)
         && mod switch
         {
