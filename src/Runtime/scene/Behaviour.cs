@@ -35,6 +35,9 @@ public abstract partial class Behaviour : Entity
     /// <summary>Counts the times all routines were stopped; a routine of an earlier count has ended.</summary>
     internal int RoutineEpoch { get; private set; }
 
+    /// <summary>The hooks that its class overrides.</summary>
+    internal Hooks Hooks => hooks;
+
     /// <summary>The repeating hooks whose lists hold this behaviour.</summary>
     internal Hooks Listed { get; set; }
 
@@ -76,6 +79,9 @@ public abstract partial class Behaviour : Entity
     protected virtual void OnParticleHit(Node other) { }
 
     internal void HearParticleHit(Node other) => Faults.Guard(static hit => hit.Self.OnParticleHit(hit.other), (Self: this, other), this);
+
+    /// <summary>All settings of the instance are in, and no game code has run on it yet.</summary>
+    internal virtual void OnSetUp() { }
 
     internal virtual void OnNodeChanged(NodeChange change) { }
 

@@ -116,6 +116,7 @@ public static class Engine
         Scene.RunPhysicsStepHooks();
         TweenRunner.Current.AdvancePhysicsStep();
         Time.CountPhysicsStep();
+        Simulation.Current.Step(Time.PhysicsStep);
         Routine.Resume(WaitKind.PhysicsStep);
     }
 

@@ -22,6 +22,7 @@ enum Hooks
     ContactEnd = 1 << 12,
     TriggerBegin = 1 << 13,
     TriggerEnd = 1 << 14,
+    JointBroke = 1 << 15,
 }
 
 /// <summary>Knows which hooks a class overrides, so that nobody pays for the empty ones.</summary>

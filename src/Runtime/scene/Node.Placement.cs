@@ -12,7 +12,6 @@ public sealed partial class Node
     float localAngle;
     Vector2 localScale = Vector2.One;
     Pose pose;
-    bool watchesChanges;
 
     // Where the last physics step found a simulated node, for drawing between steps.
     Vector2 stepStartPosition;
@@ -111,10 +110,10 @@ public sealed partial class Node
     }
 
     /// <summary>Takes a pose from the physics world. Simulated descendants stay where they are, and nobody is told.</summary>
-    internal void FollowBody(Vector2 position, float angle, bool interpolate)
+    internal void FollowBody(Vector2 position, float angle)
     {
         (stepStartPosition, stepStartAngle) = (pose.Position, pose.Angle);
-        movedInStep = interpolate ? Time.StepCount : -1;
+        movedInStep = Time.StepCount;
         pose = new(position, angle, pose.Scale);
         DeriveLocal();
         CarryPassengers();
@@ -144,7 +143,7 @@ public sealed partial class Node
 
     void Tell(NodeChange change)
     {
-        if (!watchesChanges) return;
+        if (!HasListener(Hooks.NodeChanged)) return;
         foreach (var behaviour in Behaviours) behaviour.OnNodeChanged(change);
     }
 

@@ -9,6 +9,7 @@ public sealed partial class Node : Entity
 
     readonly List<Node> children = [];
     readonly List<Behaviour> behaviours = [];
+    Hooks heard;
     int layer;
 
     /// <summary>Makes an empty, active node at the origin of its parent or of the world.</summary>
@@ -111,6 +112,7 @@ public sealed partial class Node : Entity
         var behaviour = new T();
         Attach(behaviour);
         setUp?.Invoke(behaviour);
+        behaviour.OnSetUp();
         behaviour.Refresh();
         return behaviour;
     }
@@ -122,8 +124,11 @@ public sealed partial class Node : Entity
         behaviour.Node = this;
         behaviour.IsGone = IsGone;
         behaviours.Add(behaviour);
-        watchesChanges |= behaviour.Has(Hooks.NodeChanged);
+        heard |= behaviour.Hooks;
     }
+
+    /// <summary>Whether any behaviour that the node has had overrides one of these hooks.</summary>
+    internal bool HasListener(Hooks hooks) => (heard & hooks) != 0;
 
     internal void Detach(Behaviour behaviour) => behaviours.Remove(behaviour);
 

@@ -68,6 +68,8 @@ public sealed class Template
         var nodes = new Node[nodePlans.Length];
         foreach (var plan in nodePlans) nodes[plan.Index] = plan.Build(plan.Parent is { } above ? nodes[above.Index] : parent);
         foreach (var plan in nodePlans) plan.SetUp(nodes);
+        foreach (var node in nodes)
+            foreach (var behaviour in node.Behaviours) behaviour.OnSetUp();
         nodes[0].Template = this;
         return nodes[0];
     }

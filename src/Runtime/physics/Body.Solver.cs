@@ -1,0 +1,151 @@
+namespace Gralith.Runtime;
+
+// How a body lives in the solver.
+public sealed partial class Body
+{
+    /// <summary>Slower bodies (units a second) cannot pass through anything in a substep, and skip the solver's costly sweep.</summary>
+    const float SweptSpeed = 2;
+
+    /// <summary>The radius of gyration, in units, of a body with no solid collider.</summary>
+    const float ShapelessGyration = 0.1f;
+
+    internal Rest.Wandering Wandering;
+
+    Vector2 force;
+    float torque;
+    SolverVector followedPosition;
+    float followedRadians;
+
+    internal Carrier? Carrier { get; private set; }
+
+    internal Solver.Body? Solid => Carrier?.Solid;
+
+    /// <summary>The joints that hold this body at either end, made or waiting.</summary>
+    internal List<Joint> Joints { get; } = [];
+
+    internal Vector2 LastMove { get; private set; }
+
+    Solver.Body? Synced
+    {
+        get
+        {
+            Simulation.Current.Sync();
+            return Solid;
+        }
+    }
+
+    internal void BeforeStep()
+    {
+        var solid = Solid!;
+        if (force != Vector2.Zero || torque != 0) Wake();
+        if (!IsAwake) return;
+
+        (followedPosition, followedRadians) = (solid.Position, solid.Rotation);
+        solid.LinearDamping = Damping(Drag);
+        solid.AngularDamping = Damping(AngularDrag);
+        solid.IsBullet = IsProjectile;
+        solid.IgnoreCCD = !IsProjectile && (Velocity + force * (Time.PhysicsStep / Mass)).LengthSquared() < SweptSpeed * SweptSpeed;
+        solid.ApplyForce((force + Physics.Gravity * (Mass * (GravityScale - 1))).ToSolver(), solid.WorldCenter);
+        solid.ApplyTorque(Units.Torque(torque));
+        (force, torque) = (Vector2.Zero, 0);
+
+        // The solver takes off a share of the speed each substep, which for a large drag would be all of it.
+        static float Damping(float drag) => drag / (1 + drag * Simulation.LongestSubstepSeconds);
+    }
+
+    internal void AfterStep()
+    {
+        var solid = Solid!;
+        LastMove = Vector2.Zero;
+        if (solid.Position == followedPosition && solid.Rotation == followedRadians) return;
+
+        var position = solid.Position.ToWorld();
+        float angle = solid.Rotation * Maths.DegreesPerRadian;
+        if (!position.IsFinite() || !float.IsFinite(angle))
+        {
+            Log.Warning($"'{Node.Path}' was stopped: the solver lost it.");
+            solid.ResetDynamics();
+            Carrier!.Sync();
+            return;
+        }
+        (followedPosition, followedRadians) = (solid.Position, solid.Rotation);
+        LastMove = position - Node.Position;
+        Wandering.Observe(position, angle);
+        Node.FollowBody(position, angle);
+    }
+
+    internal void OnTeleported(in Pose before)
+    {
+        (followedPosition, followedRadians) = (Solid!.Position, Solid.Rotation);
+        Wandering.Stir();
+        if (before.Scale != Node.Scale) ApplyMass();
+        foreach (var joint in Joints) joint.OnTeleported(this, before);
+    }
+
+    /// <summary>The solver works mass out anew whenever shapes or the kind change; this puts ours back.</summary>
+    internal void ApplyMass()
+    {
+        if (Solid is not { BodyType: Solver.BodyType.Dynamic } solid) return;
+        var (linear, angular) = (solid.LinearVelocity, solid.AngularVelocity);
+        solid.FixedRotation = FixedRotation;
+        solid.ResetMassData();
+        float gyrationSquared = solid.Inertia / solid.Mass - solid.LocalCenter.LengthSquared();
+        if (!(gyrationSquared > 0)) gyrationSquared = Units.Torque(ShapelessGyration * ShapelessGyration);
+        float inertia = Inertia is { } given ? Units.Torque(given * Math.Abs(Node.Scale.X * Node.Scale.Y)) : Mass * gyrationSquared;
+        var center = LocalCenterOfMass is { } local ? (local * Node.Scale).ToSolver() : solid.LocalCenter;
+
+        // The solver takes the inertia about the origin, so the centre is moved afterwards.
+        solid.LocalCenter = SolverVector.Zero;
+        solid.Mass = Units.Bounded(Mass);
+        solid.Inertia = Math.Max(inertia, LeastMass * LeastMass);
+        solid.LocalCenter = center;
+        (solid.LinearVelocity, solid.AngularVelocity) = (linear, FixedRotation ? 0 : angular);
+        Wake();
+    }
+
+    internal override void OnNodeChanged(NodeChange change)
+    {
+        if (Carrier is not null && (change & NodeChange.Pose) != 0) Simulation.Current.MarkStale(Carrier);
+    }
+
+    protected override void OnEnabled()
+    {
+        Carrier = new(Node, this);
+        Node.IsSimulated = true;
+        Simulation.Current.Bodies.Add(this);
+        (followedPosition, followedRadians) = (Solid!.Position, Solid.Rotation);
+        ApplyKind();
+        (Velocity, AngularVelocity) = (velocity, angularVelocity);
+
+        using var borrowed = Scratch<ISynced>.Borrow(out var dependents);
+        foreach (var dependent in Node.GetAllInChildren(dependents)) Simulation.Current.MarkStale(dependent);
+    }
+
+    /// <summary>A body leaves its motion behind, so that one from a pool starts at rest.</summary>
+    protected override void OnDisabled()
+    {
+        var carrier = Carrier!;
+        foreach (var joint in Joints) joint.Dismantle();
+        while (carrier.Colliders is [.., var collider]) collider.Unmount();
+        carrier.Remove();
+        Carrier = null;
+        Node.IsSimulated = false;
+        Simulation.Current.Bodies.Remove(this);
+        (velocity, angularVelocity, force, torque) = (Vector2.Zero, 0, Vector2.Zero, 0);
+    }
+
+    void ApplyKind()
+    {
+        if (Carrier is null) return;
+        Carrier.Disturb();
+        Carrier.Solid.BodyType = Kind switch
+        {
+            BodyKind.Dynamic => Solver.BodyType.Dynamic,
+            BodyKind.Kinematic => Solver.BodyType.Kinematic,
+            _ => Solver.BodyType.Static,
+        };
+        (force, torque) = Kind == BodyKind.Dynamic ? (force, torque) : (Vector2.Zero, 0);
+        ApplyMass();
+        foreach (var joint in Joints) Simulation.Current.MarkStale(joint);
+    }
+}

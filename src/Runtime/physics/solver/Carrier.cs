@@ -1,0 +1,65 @@
+namespace Gralith.Runtime;
+
+/// <summary>A body of the solver, kept in step with a node. Every <see cref="Runtime.Body"/> has one, and so has a collider under none.</summary>
+sealed class Carrier : ISynced
+{
+    const float FarthestUnits = 1e5f;
+
+    bool removed;
+    Vector2 scale;
+
+    public Carrier(Node node, Body? body)
+    {
+        (Node, Body, scale) = (node, body, node.Scale);
+        Solid = Simulation.Current.World.CreateBody(Position, Units.Radians(node.Angle));
+        Solid.Tag = this;
+    }
+
+    public Node Node { get; }
+    public Body? Body { get; }
+    public Solver.Body Solid { get; }
+    public List<Collider> Colliders { get; } = [];
+    public bool IsQueued { get; set; }
+
+    /// <summary>Position and angle without scale: the frame that the colliders' pieces are kept in.</summary>
+    public Pose Frame => new(Node.Position, Node.Angle, Vector2.One);
+
+    SolverVector Position => Vector2.Clamp(Node.Position, new(-FarthestUnits), new(FarthestUnits)).ToSolver();
+
+    /// <summary>Follows a move that code made.</summary>
+    public void Sync()
+    {
+        if (removed) return;
+        var before = new Pose(Solid.Position.ToWorld(), Solid.Rotation * Maths.DegreesPerRadian, scale);
+        scale = Node.Scale;
+        MoveTo(Position, Units.Radians(Node.Angle));
+        Body?.OnTeleported(before);
+    }
+
+    /// <summary>Brings the solver up to date after fixtures were added, changed or removed.</summary>
+    public void Reshaped()
+    {
+        MoveTo(Solid.Position, Solid.Rotation);
+        Body?.ApplyMass();
+    }
+
+    /// <summary>Wakes the body and whatever rests on it.</summary>
+    public void Disturb()
+    {
+        Solid.Awake = true;
+        for (var edge = Solid.ContactList; edge is not null; edge = edge.Next) edge.Other.Awake = true;
+    }
+
+    public void Remove()
+    {
+        Disturb();
+        removed = true;
+        Simulation.Current.World.Remove(Solid);
+    }
+
+    void MoveTo(SolverVector position, float radians)
+    {
+        Disturb();
+        Solid.SetTransformIgnoreContacts(ref position, radians);
+    }
+}

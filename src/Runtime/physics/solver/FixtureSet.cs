@@ -1,0 +1,108 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace Gralith.Runtime;
+
+/// <summary>The solver's fixtures for one collider. They are reshaped in place, so a moving or growing collider keeps its contacts.</summary>
+sealed class FixtureSet(Collider collider)
+{
+    /// <summary>The solver keeps polygons this far from what they touch (in its own units), so they are made that much smaller.</summary>
+    const float Skin = 0.0075f;
+
+    const float SmallestRadius = 0.004f;
+
+    readonly List<Solver.Fixture> fixtures = [];
+    int used;
+
+    public void Shape(Solver.Body body, ReadOnlySpan<Convex> pieces)
+    {
+        used = 0;
+        foreach (ref readonly var piece in pieces)
+        {
+            if (piece.Corners.Length > 2)
+            {
+                PutPolygon(body, piece.Corners);
+                continue;
+            }
+            foreach (var end in piece.Corners) PutCircle(body, end, piece.Radius);
+            if (piece.Corners is not [var a, var b]) continue;
+            var side = (b - a).Normalized().Perpendicular() * piece.Radius;
+            PutPolygon(body, [a - side, b - side, b + side, a + side]);
+        }
+        RemoveFrom(used);
+    }
+
+    public void Clear() => RemoveFrom(0);
+
+    /// <summary>Copies the collider's layer and surface.</summary>
+    public void Dress()
+    {
+        foreach (var fixture in fixtures)
+        {
+            fixture.Friction = collider.Friction;
+            fixture.Restitution = collider.Bounciness;
+            fixture.CollisionCategories = (Solver.Category)(1 << collider.Node.Layer);
+            // A trigger is in the solver only so that queries find it.
+            fixture.CollidesWith = collider.IsTrigger ? Solver.Category.None : (Solver.Category)Layers.Touching(collider.Node.Layer).Bits;
+            fixture.Shape.Density = collider.IsTrigger ? 0 : 1;
+        }
+    }
+
+    void PutCircle(Solver.Body body, Vector2 center, float radius)
+    {
+        var circle = Reuse() as CircleShape ?? Insert(body, new CircleShape(1, 1));
+        circle.Radius = Math.Max(Units.Length(radius), SmallestRadius);
+        circle.Position = center.ToSolver();
+        used++;
+    }
+
+    void PutPolygon(Solver.Body body, ReadOnlySpan<Vector2> corners)
+    {
+        int count = corners.Length;
+        var center = Vector2.Zero;
+        foreach (var corner in corners) center += corner / count;
+
+        Span<Vector2> normals = stackalloc Vector2[count];
+        float clearance = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            normals[i] = -(corners[(i + 1) % count] - corners[i]).Normalized().Perpendicular();
+            clearance = Math.Min(clearance, Vector2.Dot(corners[i] - center, normals[i]));
+        }
+        if (Units.Length(clearance) < SmallestRadius / 4)
+        {
+            PutCircle(body, center, 0);
+            return;
+        }
+
+        var polygon = Reuse() is PolygonShape old && old.Vertices.Count == count ? old : Insert(body, Blank(count));
+        float inset = Math.Min(Skin / Units.Linear, clearance / 2);
+        for (int i = 0; i < count; i++)
+        {
+            var before = normals[(i + count - 1) % count];
+            polygon.Vertices[i] = (corners[i] - (before + normals[i]) * inset / Math.Max(1 + Vector2.Dot(before, normals[i]), 0.1f)).ToSolver();
+            polygon.Normals[i] = new(normals[i].X, normals[i].Y);
+        }
+        used++;
+    }
+
+    static PolygonShape Blank(int corners) =>
+        new(new Vertices(Enumerable.Range(0, corners).Select(i => Maths.Direction(360f * i / corners).ToSolver())), 1);
+
+    Shape? Reuse() => used < fixtures.Count ? fixtures[used].Shape : null;
+
+    T Insert<T>(Solver.Body body, T blank) where T : Shape
+    {
+        RemoveFrom(used);
+        var fixture = body.CreateFixture(blank);
+        fixture.Tag = collider;
+        fixtures.Add(fixture);
+        return (T)fixture.Shape;
+    }
+
+    void RemoveFrom(int first)
+    {
+        for (int i = first; i < fixtures.Count; i++) fixtures[i].Body.Remove(fixtures[i]);
+        fixtures.RemoveRange(first, fixtures.Count - first);
+    }
+}
