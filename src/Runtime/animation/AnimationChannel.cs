@@ -11,6 +11,8 @@ abstract class AnimationChannel
     {
         return property switch
         {
+            // A widget is placed by its box, from its anchor.
+            "position" or "offset" when plan.IndexOf(typeof(UiRect)) >= 0 => null,
             "position" => Make(node => node.LocalPosition, (node, value) => node.LocalPosition = value),
             "offset" => Make(node => node.LocalPosition - plan.Position, (node, value) => node.LocalPosition = plan.Position + value),
             "angle" => Make(node => node.LocalAngle, (node, value) => node.LocalAngle = value),

@@ -34,8 +34,11 @@ public sealed class AnimationPlayer : Behaviour
     public bool Has(string state) => States.Find(state) is not null;
 
     /// <summary>Starts a state, or starts it again, at a fraction of its length. The events before that are skipped; at 1, all.</summary>
-    public void Play(string state, float progress = 0) =>
-        Enter(States.Find(state) ?? throw new ContentException($"'{Node.Path}' has no animation state '{state}'"), Maths.Clamp01(progress));
+    public void Play(string state, float progress = 0)
+    {
+        var found = States.Find(state) ?? throw new ContentException($"'{Node.Path}' has no animation state '{state}'");
+        Enter(found, Maths.Clamp01(progress));
+    }
 
     /// <summary>Plays a state unless it is the current one, for callers that ask again and again.</summary>
     public void SwitchTo(string state)

@@ -7,7 +7,7 @@ sealed class Keys<T>
     readonly T[] values;
     readonly Func<T, T, float, T>? blend;
 
-    /// <summary>Without a way to blend, each value holds until the next, and the last of a list gets its share of the length too.</summary>
+    /// <summary>Without a way to blend, each value holds for an equal share of the length.</summary>
     public Keys(T[] values, float length, Func<T, T, float, T>? blend)
     {
         int spans = Math.Max(1, blend is null ? values.Length : values.Length - 1);

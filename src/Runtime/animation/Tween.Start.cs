@@ -41,14 +41,15 @@ public readonly partial struct Tween
     /// <summary>Turns to a world angle as given, so 720 from 0 is two full turns.</summary>
     public static Tween Turn(Node node, float toDegrees, float seconds) => Start(TweenKind.Angle, node, seconds, to: new(toDegrees));
 
-    public static Tween TurnLocal(Node node, float toDegrees, float seconds) => Start(TweenKind.LocalAngle, node, seconds, to: new(toDegrees));
+    public static Tween TurnLocal(Node node, float toDegrees, float seconds) =>
+        Start(TweenKind.LocalAngle, node, seconds, to: new(toDegrees));
 
     /// <summary>Changes the local scale.</summary>
     public static Tween Scale(Node node, Vector2 to, float seconds) => Start(TweenKind.LocalScale, node, seconds, to: new(to, 0, 0));
 
     public static Tween Tint(SpriteView view, Color to, float seconds) => Start(TweenKind.Tint, view, seconds, to: to.ToVector());
 
-    /// <summary>Moves at an even pace along a Catmull-Rom curve from where the node is through points in the world.</summary>
+    /// <summary>Moves evenly along a Catmull-Rom curve, from where the node is through points in the world.</summary>
     public static Tween Path(Node node, ReadOnlySpan<Vector2> waypoints, float seconds)
     {
         var tween = Start(TweenKind.Path, node, seconds);

@@ -35,5 +35,6 @@ public sealed class Material
 public static partial class Resources
 {
     /// <summary>The material at PATH.yaml, or null when there is no such file.</summary>
-    public static Material? FindMaterial(string path) => Cached(path, static path => FindYaml(path) is { } source ? new Material(source) : null);
+    public static Material? FindMaterial(string path) =>
+        Cached(path, static path => FindYaml(path) is { } source ? new Material(source) : null);
 }

@@ -20,7 +20,7 @@ static class Ribbon
         if (points is not [.., var last] || (point.Position - last.Position).Normalized() != Vector2.Zero) points.Add(point);
     }
 
-    /// <summary>A closed ribbon ends on its first point. A sprite lies along the band, once or at its own length again and again.</summary>
+    /// <summary>A closed ribbon ends on its first point. A sprite lies along the band, stretched or repeated.</summary>
     public static void Draw(DrawList list, List<RibbonPoint> through, bool closed = false, Sprite? sprite = null, bool tiled = false)
     {
         var points = CollectionsMarshal.AsSpan(through);

@@ -6,7 +6,9 @@ public readonly record struct FloatRange(float Min, float Max) : IContentValue<F
     public static implicit operator FloatRange(float value) => new(value, value);
 
     public static FloatRange Read(ContentNode node) =>
-        node.IsText ? node.AsFloat() : node.AsFloats() is [var min, var max] ? new FloatRange(min, max) : throw node.Error("expected [min, max]");
+        node.IsText ? node.AsFloat()
+        : node.AsFloats() is [var min, var max] ? new FloatRange(min, max)
+        : throw node.Error("expected [min, max]");
 
     public float Pick() => Min == Max ? Min : Rng.Float(Min, Max);
 }

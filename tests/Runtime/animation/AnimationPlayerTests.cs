@@ -25,7 +25,9 @@ public sealed class AnimationPlayerTests : EngineTest
           stone:
         """;
 
-    readonly Node item = Make(Catapult);
+    readonly Node item;
+
+    public AnimationPlayerTests() => item = Make(Catapult);
 
     AnimationPlayer Player => item.Need<AnimationPlayer>();
     int Throws => item.Need<AnimatedItem>().Throws;
@@ -80,6 +82,21 @@ public sealed class AnimationPlayerTests : EngineTest
         if (progress == 1) Assert.Equal(Vector2.Zero, item.Need("arm").Scale);
         Seconds(2);
         Assert.Equal(throws, Throws);
+    }
+
+    [Fact]
+    public void AWidgetsPositionIsMeasuredFromItsAnchor()
+    {
+        var bar = Make("""
+            behaviours: { Canvas: }
+            children:
+              bar:
+                behaviours:
+                  UiRect: { anchor: top, size: [100, 20] }
+                  AnimationPlayer: { states: { Show: { seconds: 0.2, position: [[0, 50], [0, -10]], width: [0, 80] } } }
+            """).Need<UiRect>("bar");
+        Seconds(0.5f);
+        Assert.Equal((new Vector2(0, -10), 80), (bar.Position, bar.Width));
     }
 
     [Theory]

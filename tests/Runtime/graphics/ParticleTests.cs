@@ -69,5 +69,6 @@ public sealed class ParticleTests : EngineTest
         Assert.Equal(Run(), Run());
     }
 
-    static ParticleEmitter Emitter(string settings) => Make($"behaviours: {{ ParticleEmitter: {{ {settings} }} }}").Need<ParticleEmitter>();
+    static ParticleEmitter Emitter(string settings) =>
+        Make($"behaviours: {{ ParticleEmitter: {{ {settings} }} }}").Need<ParticleEmitter>();
 }

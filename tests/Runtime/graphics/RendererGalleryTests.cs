@@ -31,7 +31,10 @@ public sealed class RendererGalleryTests : EngineTest
           heap:
             position: [-1.2, -1.1]
             behaviours:
-              MeshView: { vertices: [[-0.4, -0.3], [0.6, -0.3], [0.4, 0.6], [-0.3, 0.3]], triangles: [0, 1, 2, 0, 3, 2], sprite: Items/Wood }
+              MeshView:
+                vertices: [[-0.4, -0.3], [0.6, -0.3], [0.4, 0.6], [-0.3, 0.3]]
+                triangles: [0, 1, 2, 0, 3, 2]
+                sprite: Items/Wood
           comet: { position: [-0.5, -1.3], behaviours: { TrailView: { seconds: 0.6, width: 0.1, colorOverLife: ["#ff00ff", violet1] } } }
           sparks:
             position: [1, -0.8]
@@ -44,7 +47,8 @@ public sealed class RendererGalleryTests : EngineTest
             position: [2.2, -1.2]
             scale: [-1, 1]
             behaviours:
-              ParticleEmitter: { burst: 5, local: true, shape: box, box: [0.4, 0], frames: Effects/Fire, framesPerSecond: 10, randomFrame: true }
+              ParticleEmitter:
+                { burst: 5, local: true, shape: box, box: [0.4, 0], frames: Effects/Fire, framesPerSecond: 10, randomFrame: true }
           square: { position: [2.2, -0.5], behaviours: { ParticleEmitter: { burst: 1, size: 10, color: "#0000ff" } } }
         """;
 
@@ -74,7 +78,8 @@ public sealed class RendererGalleryTests : EngineTest
             (2.24f, -0.46f, new(0, 0, 255)), (2.27f, -0.5f, sky),
         ];
         Assert.All(expected, spot => Assert.Equal(spot.Color, PixelAt(spot.X, spot.Y)));
-        Assert.All([PixelAt(-2.2f, 1.1f), PixelAt(0.4f, 1.1f), PixelAt(2.2f, 1.3f), PixelAt(-1, -0.9f)], wood => Assert.True(wood.R > wood.B));
+        Color32[] wooden = [PixelAt(-2.2f, 1.1f), PixelAt(0.4f, 1.1f), PixelAt(2.2f, 1.3f), PixelAt(-1, -0.9f)];
+        Assert.All(wooden, wood => Assert.True(wood.R > wood.B));
         Assert.Equal(PixelAt(-1.6f, 1.1f).R, PixelAt(-1.6f, 1.1f).B);
 
         var list = new DrawList();

@@ -13,4 +13,7 @@ public struct Particle
     public Color Color;
     public int FirstFrame;
     public bool IsStuck;
+
+    /// <summary>How much of its life is over, from 0 to 1.</summary>
+    public readonly float Progress => Age / Lifetime;
 }

@@ -26,16 +26,16 @@ public sealed partial class ParticleEmitter
                 area = area.Shifted(new(-area.Max.X, 0));
             }
             list.Transform = new Pose(particle.Position, angle, scale).Matrix * toTarget;
-            list.AddQuad(sprite?.Texture, area, sprite?.Texels ?? default, particle.Color * ColorOverLife.At(particle.Age / particle.Lifetime));
+            list.AddQuad(sprite?.Texture, area, sprite?.Texels ?? default, particle.Color * ColorOverLife.At(particle.Progress));
         }
     }
 
-    Vector2 ScaleOf(in Particle particle) => particle.Scale * SizeOverLife.At(particle.Age / particle.Lifetime);
+    Vector2 ScaleOf(in Particle particle) => particle.Scale * SizeOverLife.At(particle.Progress);
 
     Sprite? FrameOf(in Particle particle)
     {
         if (Frames.Length == 0) return null;
-        float passed = FramesPerSecond > 0 ? particle.Age * FramesPerSecond : RandomFrame ? 0 : particle.Age / particle.Lifetime * Frames.Length;
+        float passed = FramesPerSecond > 0 ? particle.Age * FramesPerSecond : RandomFrame ? 0 : particle.Progress * Frames.Length;
         return Frames[(particle.FirstFrame + (int)passed) % Frames.Length];
     }
 
