@@ -42,6 +42,10 @@ public static class TransformExtension
     /// <summary>Turns the y axis towards a point; one too close to give a direction leaves it.</summary>
     public static void LookAtPivotY(this Node origin, Vector2 target) => origin.Up = (target - origin.Position).Normalized();
 
+    /// <summary>Makes the button of that name, anywhere below the node, call back when it is clicked.</summary>
+    public static void AddOnClickEventToButton(this Node origin, string btName, Action callback) =>
+        origin.Need<Button>(btName).Clicked += callback;
+
     public static void ClearChilds(this Node origin)
     {
         foreach (var child in origin.Children) child.Destroy();

@@ -13,6 +13,12 @@ public static partial class UltilsFuntion
         Audio.IsPaused = targetTimeScale == 0;
     }
 
+    /// <summary>True when the first finger belongs to the world, and so is NOT over a widget.</summary>
+    public static bool isClickOverUI() => isClickOverUITouch(0);
+
+    /// <summary>True when the finger at that place in <see cref="Input.Fingers"/> is NOT over a widget.</summary>
+    public static bool isClickOverUITouch(int index) => index >= Input.Fingers.Length || !Ui.IsOver(Input.Fingers[index]);
+
     /// <summary>Whether the pointer is on or beyond the screen's edge.</summary>
     public static bool IsOutScreen() =>
         Input.Pointer.X <= 0 || Input.Pointer.Y <= 0 || Input.Pointer.X >= Screen.Width - 1 || Input.Pointer.Y >= Screen.Height - 1;

@@ -1,0 +1,4 @@
+namespace QelFramework;
+
+/// <summary>Where the live screens are found. Each enters itself when it is created, and stays here while it is hidden.</summary>
+public sealed class UIMgr;
