@@ -6,8 +6,7 @@ public sealed partial class GameMgr
     /// <summary>Closing the tutorial counts as having seen the pages up to this one.</summary>
     const TutorialType LastBasicPage = TutorialType.UsePower;
 
-    /// <summary>Loading has an app-open ad to wait for. Where there are no ads at all, waiting would only cost time.</summary>
-    bool IsOpenAppAdPending => App.Services.Ads.HasAds && !adsMgr.CheckAdsLoaded(AdsNetwork.MediationAds, AdsType.OpenApp);
+    bool IsOpenAppAdLoaded => adsMgr.CheckAdsLoaded(AdsNetwork.MediationAds, AdsType.OpenApp);
 
     protected override void OnAppPause(bool paused)
     {

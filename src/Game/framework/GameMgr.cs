@@ -19,14 +19,28 @@ public sealed partial class GameMgr : Behaviour
     public static GameMgr instance => current.Value;
 
     public GeneralVariables generalVariables { get; private set; } = null!;
+    public PopupMgr popupMgr { get; private set; } = null!;
     public AudioMgr audioMgr { get; private set; } = null!;
     public PrefabsMgr prefabMgr { get; private set; } = null!;
+    public SceneMgr sceneMgr { get; private set; } = null!;
     public GameEvents gameEvents { get; private set; } = null!;
     public AdsMgr adsMgr { get; private set; } = null!;
     public GameDataMgr gameDataMgr { get; private set; } = null!;
+    public UIMgr uiMgr { get; private set; } = null!;
     public RemoteConfigMgr remoteConfigMgr { get; private set; } = null!;
     public SpriteMgr spriteMgr { get; private set; } = null!;
     public GDPRMgr gDPRMgr { get; private set; } = null!;
+
+    /// <summary>The steps of loading that are outstanding. Setting it to 0 opens the home screen.</summary>
+    public int ReportLoadAsyncDone
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value == 0) EndLoading();
+        }
+    } = 1;
 
     /// <summary>Scales the screen, to at most 1080 pixels wide.</summary>
     public void Setresolution(float percentDefResolution)
@@ -51,6 +65,7 @@ public sealed partial class GameMgr : Behaviour
         Setresolution(1);
         StartRoutine(ieWaitForNetwork());
         BeginSession();
+        StartRoutine(ieEnterGame(GameConfig.DelayEnterGame));
         prefabMgr.Init();
         gameplayObject.SetActive(true);
         Tween.Reserve(ReservedTweens, ReservedSequences);
@@ -62,12 +77,34 @@ public sealed partial class GameMgr : Behaviour
     void CreateManagers()
     {
         generalVariables = new();
+        popupMgr = new(this);
         audioMgr = new(this);
-        prefabMgr = new();
+        prefabMgr = new(this);
+        sceneMgr = new(this);
         gameEvents = new(this);
         adsMgr = new(this);
         gameDataMgr = new(this);
+        uiMgr = new();
         remoteConfigMgr = new(this);
         spriteMgr = new();
+    }
+
+    IEnumerator<Wait> ieEnterGame(float delayEnter)
+    {
+        yield return Wait.Frame;
+        for (float waited = 0; !IsOpenAppAdLoaded && (waited += Time.Delta) <= delayEnter;) yield return Wait.Frame;
+        ReportLoadAsyncDone = 0;
+        popupMgr.ObjectLoading.SetActive(false);
+        TryShowOpenAppAd();
+    }
+
+    void EndLoading()
+    {
+        gameplayObject.SetActive(true);
+        SetGameConfig();
+
+        // A flag reads true once it has been stored, whatever was stored.
+        if (!PrefsMgr.GetValue<bool>(PrefKeyDeclare.FirstPlay)) PrefsMgr.SetValue(PrefKeyDeclare.FirstPlay, false);
+        sceneMgr.LoadSceneHome();
     }
 }

@@ -16,9 +16,6 @@ public sealed record AdEvent(AdUnit Unit, AdEventType Type, string ErrorCode = "
 /// <summary>An ad mediation network.</summary>
 public interface IAdNetwork
 {
-    /// <summary>False when no ad can ever come, so that nobody waits for one.</summary>
-    bool HasAds { get; }
-
     /// <summary>The height of a banner as wide as the screen, in pixels.</summary>
     float BannerHeight { get; }
 

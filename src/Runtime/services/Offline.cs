@@ -6,7 +6,6 @@ sealed class Offline : INetworkStatus, IAdNetwork, IAnalytics, IAttribution, ICo
     public static readonly Offline Instance = new();
 
     public bool IsReachable => false;
-    public bool HasAds => false;
     public float BannerHeight => 0;
     public ConsentStatus Status => ConsentStatus.NotRequired;
 

@@ -7,7 +7,6 @@ sealed class ScriptedServices : INetworkStatus, IAdNetwork, IAnalytics, IAttribu
     Action<AdEvent>? listener;
 
     public bool IsReachable { get; set; } = true;
-    public bool HasAds => true;
     public float BannerHeight => 50;
     public string? StartedWithKey { get; private set; }
     public Dictionary<string, string> Remote { get; } = [];

@@ -1,7 +1,7 @@
 namespace QelFramework;
 
 /// <summary>Serves templates by shared name, map or item. Each is loaded when first asked for.</summary>
-public sealed class PrefabsMgr
+public sealed class PrefabsMgr(GameMgr gameMgr)
 {
     static readonly PrefabName[] BloodSplashes =
         [PrefabName.BloodSplash1, PrefabName.BloodSplash2, PrefabName.BloodSplash3, PrefabName.BloodSplash4];
@@ -13,6 +13,7 @@ public sealed class PrefabsMgr
     public void Init()
     {
         foreach (var (key, path) in PrefabConfig.PrefabPath) dictPrefabs.Add(key, new(path));
+        foreach (var row in gameMgr.gameDataMgr.dataWeapons) dictPrefabs.Add(row.id, new(row.prefabPath));
         foreach (var (id, path) in PrefabConfig.ModTemplatePath) dictModPrefabs.Add(id, new(path));
     }
 

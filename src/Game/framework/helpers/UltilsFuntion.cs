@@ -27,6 +27,21 @@ public static partial class UltilsFuntion
     public static Rect CalculateBoundGroupModel(Node root) =>
         root.GetAllInChildren<View>().Aggregate(new Rect(root.Position, root.Position), (box, view) => box.Including(view.Bounds));
 
+    /// <summary>The whole blow of a contact: along its normal and across it.</summary>
+    public static Vector2 ComputeTotalImpulse(in Contact contact) =>
+        contact.Normal * contact.NormalImpulse - contact.Normal.Perpendicular() * contact.TangentImpulse;
+
+    /// <summary>Sets the kind of every body on the node and its active descendants.</summary>
+    public static void SetRigibody2DTypeChilds(Node parent, BodyKind kind)
+    {
+        using var borrowed = Scratch<Body>.Borrow(out var bodies);
+        foreach (var body in parent.GetAllInChildren(bodies)) body.Kind = kind;
+    }
+
+    /// <summary>Whether the box round one collider lies within the box round another.</summary>
+    public static bool InsideCol(Collider mycol, Collider other) =>
+        other.Bounds.Contains(mycol.Bounds.Min) && other.Bounds.Contains(mycol.Bounds.Max);
+
     /// <summary>The same direction within a turn from <paramref name="minRange"/>, in degrees.</summary>
     public static float NormalizeAngle(float angle, float minRange) => NormalizeAngle(angle, minRange, minRange + FullTurn);
 

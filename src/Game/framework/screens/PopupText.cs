@@ -9,15 +9,16 @@ public sealed class PopupText : BaseUI
     /// <summary>From one toast to the next, in canvas units.</summary>
     public Vector2 pitch;
 
-    UiText txt_content = null!;
-    UiGroup fade = null!;
-    UiRect row = null!;
+    public UiText txt_content = null!;
+    public UiGroup fade = null!;
+
+    /// <summary>The box that is moved by the pitch.</summary>
+    public UiRect row = null!;
+
     float shownAt;
     float place;
 
-    public void SetContent(string text) => (txt_content ??= Node.Need<UiText>("txt_content")).Text = text;
-
-    protected override void GetAllComponents() => (fade, row) = (Node.Need<UiGroup>(), Node.Need<UiRect>("row"));
+    public void SetContent(string text) => txt_content.Text = text;
 
     protected override void OnEnabled()
     {
