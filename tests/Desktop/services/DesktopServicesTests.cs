@@ -1,11 +1,9 @@
 using System.Text.Json.Nodes;
-using Gralith.Dev;
 using Gralith.Tests;
-using QelFramework;
 
 namespace Gralith.Desktop.Tests;
 
-public sealed class DesktopServicesTests : Driver
+public sealed class DesktopServicesTests : GameTest
 {
     const string RemoteValues = """{ "InterDelay": 12.5, "RateLimit": "7", "OffAdsMenuAction": "soon", "NewItems": "Axe", "Other": [] }""";
 
