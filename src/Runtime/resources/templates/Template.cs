@@ -16,6 +16,9 @@ public sealed class Template
     /// <summary>Only a base for others: it has no instances.</summary>
     public bool IsAbstract => source["abstract"]?.AsBool() ?? false;
 
+    /// <summary>False for one that only works where its owner puts it, so that tools build it but do not switch it on.</summary>
+    public bool StandsAlone => source["standsAlone"]?.AsBool() ?? true;
+
     /// <summary>Makes an instance with the template's own placement, in the world or relative to a parent.</summary>
     public Node Instantiate(Node? parent = null)
     {

@@ -25,7 +25,7 @@ static partial class TemplateExpander
         foreach (var (name, value) in values)
             if (value.IsEmpty) throw user.Error($"the parameter '{name}' needs a value");
 
-        var body = file.WithMap(file.AsMap().Where(entry => entry.Name is not ("params" or "abstract")));
+        var body = file.WithMap(file.AsMap().Where(entry => entry.Name is not ("params" or "abstract" or "standsAlone")));
         return MergeNode(null, Substitute(body, values), depth);
     }
 

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace Gralith.Dev;
+
+/// <summary>Measures the running game and prints one "name value" a line. Drawing is left out of every time but its own.</summary>
+public sealed partial class Bench(Driver driver, TextWriter output)
+{
+    const int FewProps = 250, SomeProps = 500, ManyProps = 1000;
+    const float TumbleSeconds = 3, SettleSeconds = 15, RestSeconds = 3;
+    const int PropsHigh = 10, Drawings = 200;
+    const float PropPitch = 0.6f, PropSpeed = 2, PropSpin = 180;
+
+    const string Ground = "{ layer: Ground, position: [0, -1], behaviours: { BoxCollider: { size: [400, 2], friction: 0.6 } } }";
+    const string Prop = "{ picture: Items/Wood, layer: Weapon, behaviours: { Body: { mass: 5 }, BoxCollider: { size: 0.4 } } }";
+
+    public void Run()
+    {
+        // Lets the compiler finish optimising what is measured.
+        for (int round = 0; round < 3; round++) Tumble(SomeProps);
+
+        Print("start.ms", Milliseconds(driver.Start));
+        var few = Tumble(FewProps);
+        PrintFrames("props", few);
+        PrintDrawing("props");
+        Print("growth.ratio", Tumble(ManyProps).MeanMs / few.MeanMs);
+
+        var tumbling = Tumble(SomeProps);
+        Driver.Seconds(SettleSeconds);
+        Print("rest.ratio", Measure(RestSeconds).MeanMs / tumbling.MeanMs);
+    }
+
+    static double Milliseconds(Action action)
+    {
+        long began = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+    }
+
+    static Sample Measure(float seconds)
+    {
+        double[] frames = new double[Maths.Round(seconds * Time.FramesPerSecond)];
+        Action frame = Engine.Frame;
+        var (solver, bytes) = (Physics.Cost, GC.GetAllocatedBytesForCurrentThread());
+        for (int i = 0; i < frames.Length; i++) frames[i] = Milliseconds(frame);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes - (Physics.Cost.Bytes - solver.Bytes);
+        Array.Sort(frames);
+        return new(frames, (Physics.Cost.Time - solver.Time).TotalMilliseconds, bytes);
+    }
+
+    /// <summary>Drops boxes in a band of one height, so that each has as many neighbours however many there are.</summary>
+    Sample Tumble(int props)
+    {
+        driver.EmptyStage();
+        Driver.Look(new(0, 3), GameConfig.MaxZoomCamera);
+        Resources.ParseTemplate(Ground).Instantiate();
+        var prop = Resources.ParseTemplate(Prop);
+        for (int i = 0; i < props; i++)
+        {
+            var place = new Vector2(i / PropsHigh - props / PropsHigh / 2, 1 + i % PropsHigh) * PropPitch;
+            var body = prop.Instantiate(place, Rng.Float(0, 90)).Need<Body>();
+            (body.Velocity, body.AngularVelocity) = (Rng.InUnitDisc * PropSpeed, Rng.Float(-PropSpin, PropSpin));
+        }
+
+        // The first step builds the bodies.
+        Driver.Seconds(GameConfig.DefaultFixedDeltaTime * 2);
+        return Measure(TumbleSeconds);
+    }
+
+    void PrintFrames(string scene, Sample sample)
+    {
+        Print($"{scene}.overhead", sample.SortedMs.Sum() / sample.SolverMs);
+        Print($"{scene}.mean_ms", sample.MeanMs);
+        Print($"{scene}.p99_ms", sample.SortedMs[sample.SortedMs.Length * 99 / 100]);
+        Print($"{scene}.alloc_bytes", (double)sample.Bytes / sample.SortedMs.Length);
+    }
+
+    void PrintDrawing(string scene)
+    {
+        var list = new DrawList();
+        Print($"{scene}.draw_ms", Enumerable.Range(0, Drawings).Min(_ => Milliseconds(() => Drawing.DrawScreen(list, driver.DisplaySize))));
+        Print($"{scene}.draw_calls", list.Batches.Length);
+    }
+
+    void Print(string name, double value) => output.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+
+    /// <summary>The times of a run of frames, the part of them spent in the physics library, and what was allocated outside it.</summary>
+    sealed record Sample(double[] SortedMs, double SolverMs, long Bytes)
+    {
+        public double MeanMs => SortedMs.Average();
+    }
+}
