@@ -69,6 +69,48 @@ public sealed class ParticleTests : EngineTest
         Assert.Equal(Run(), Run());
     }
 
+    [Theory]
+    [InlineData("impact: die", 1, null)]
+    [InlineData("impact: stick", 1, 1.5f)]
+    [InlineData("impact: bounce, bounce: 0.5", 1, 0.25f)]
+    [InlineData("local: true", 0, 4f)]
+    public void ParticlesHitSolidsOnTheirLayersButNotTheirOwnBody(string settings, int reports, float? endX)
+    {
+        Make("{ behaviours: { BoxCollider: { size: 0.2 } } }", new(0.7f, 0));
+        Make("{ layer: Weapon, behaviours: { BoxCollider: { size: 0.2, isTrigger: true } } }", new(1, 0));
+        var wall = Make("{ layer: Weapon, behaviours: { BoxCollider: { size: 1 } } }", new(2, 0));
+        var gun = Make($$"""
+            layer: Weapon
+            behaviours:
+              Body: { gravityScale: 0 }
+              BoxCollider: { size: 0.3 }
+              ParticleListener:
+              ParticleEmitter: { burst: 3, speed: 4, spread: 0, lifetime: 9, collidesWith: [Weapon], {{settings}} }
+            """);
+        Frames(91);
+
+        Assert.Equal(Enumerable.Repeat(wall, reports), gun.Need<ParticleListener>().Struck);
+        var particles = gun.Need<ParticleEmitter>().Particles;
+        if (endX is { } x) AssertNear(new(x, 0), particles[0].Position, 0.05f);
+        else Assert.True(particles.IsEmpty);
+    }
+
+    [Fact]
+    public void BouncingDebrisComesToRestOnTheGroundWithoutAllocating()
+    {
+        Make("{ layer: Ground, behaviours: { BoxCollider: { size: [20, 1] } } }", new(0, -1));
+        var emitter = Emitter("burst: 20, speed: [1, 3], gravity: 1, lifetime: 9, collidesWith: [Ground], impact: bounce");
+        AssertAllocatesNothing(() => Seconds(1));
+        Assert.All(emitter.Particles.ToArray(), particle => Assert.InRange(particle.Position.Y, -0.51f, -0.48f));
+    }
+
     static ParticleEmitter Emitter(string settings) =>
         Make($"behaviours: {{ ParticleEmitter: {{ {settings} }} }}").Need<ParticleEmitter>();
+
+    sealed class ParticleListener : Behaviour
+    {
+        public List<Node> Struck { get; } = [];
+
+        protected override void OnParticleHit(Node other) => Struck.Add(other);
+    }
 }

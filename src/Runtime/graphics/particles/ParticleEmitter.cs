@@ -5,8 +5,6 @@ namespace Gralith.Runtime;
 /// <summary>Emits, moves and draws particles. While it has none and emits none it costs nothing. Switching it off clears it.</summary>
 public sealed partial class ParticleEmitter : View
 {
-    const float GravityUnitsPerSecondSquared = 9.81f;
-
     static readonly PerRun<List<ParticleEmitter>> awake = new(() => []);
 
     readonly List<Particle> particles = [];
@@ -96,9 +94,11 @@ public sealed partial class ParticleEmitter : View
     void Advance(float seconds)
     {
         if (seconds == 0) return;
-        MoveParticles(seconds);
+        using var borrowed = Scratch<Node>.Borrow(out var struck);
+        MoveParticles(seconds, struck);
         if (IsEmitting) RunCycle(seconds);
         MeasureReach();
+        Report(struck);
     }
 
     void RunCycle(float seconds)
@@ -151,9 +151,9 @@ public sealed partial class ParticleEmitter : View
         _ => Vector2.Zero,
     };
 
-    void MoveParticles(float seconds)
+    void MoveParticles(float seconds, List<Node> struck)
     {
-        var fall = new Vector2(0, -GravityUnitsPerSecondSquared * Gravity * seconds);
+        var fall = Physics.Gravity * (Gravity * seconds);
         if (Local) fall = Pose.Divide(fall.Unturned(Node.Right), Node.Scale);
         float speedKept = MathF.Exp(-Drag * seconds);
 
@@ -166,12 +166,10 @@ public sealed partial class ParticleEmitter : View
             {
                 particle.Velocity = (particle.Velocity + fall) * speedKept;
                 particle.Angle += particle.Spin * seconds;
-                Fly(ref particle, particle.Velocity * seconds);
+                Fly(ref particle, particle.Velocity * seconds, struck);
             }
             if (particle.Age < particle.Lifetime) all[kept++] = particle;
         }
         particles.RemoveRange(kept, particles.Count - kept);
     }
-
-    static void Fly(ref Particle particle, Vector2 way) => particle.Position += way;
 }
