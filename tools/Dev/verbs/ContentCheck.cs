@@ -2,7 +2,8 @@ namespace Gralith.Dev;
 
 /// <summary>Loads every table and template with the game's own loader, tries each template in the running game and lists what fails.</summary>
 /// <param name="demandsAll">Also counts as an error each template that code names and each item that content does not have.</param>
-public sealed class ContentCheck(Driver driver, bool demandsAll = false)
+/// <param name="only">Chooses the templates to check by their paths; by default, all.</param>
+public sealed class ContentCheck(Driver driver, bool demandsAll = false, Func<string, bool>? only = null)
 {
     const float TrialSeconds = 0.3f;
 
@@ -15,7 +16,7 @@ public sealed class ContentCheck(Driver driver, bool demandsAll = false)
     {
         driver.StartEngine();
         string[] paths = [.. Resources.TemplatePaths()];
-        string[] sound = [.. paths.Where(path => Passes(FileOf(path), () => Resources.Template(path)))];
+        string[] sound = [.. paths.Where(only ?? (_ => true)).Where(path => Passes(FileOf(path), () => Resources.Template(path)))];
         var items = CheckTables();
         string[] absent = [.. NamedByCode().Except(paths).Select(path => $"content/{path}.yaml: missing"), .. ItemsWithoutRow(items)];
         if (demandsAll) errors.UnionWith(absent);

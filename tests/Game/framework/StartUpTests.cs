@@ -1,0 +1,98 @@
+namespace Gralith.Tests;
+
+public sealed class StartUpTests : GameTest
+{
+    static bool IsLoading => IsShowing("firstLoading");
+
+    static bool IsAtHome => Game.popupMgr.CheckPopupActive(UIName.UIHome);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutAnAdLoadingEndsAfterItsDelay(bool online)
+    {
+        Services = new ScriptedServices { IsReachable = online }.Services;
+        Start();
+        Assert.True(IsLoading && !IsAtHome && !PrefsMgr.GetValue<bool>(PrefKeyDeclare.FirstPlay));
+
+        Assert.InRange(Until(() => !IsLoading), 3.5f, 3.55f);
+        Assert.True(IsAtHome && PrefsMgr.GetValue<bool>(PrefKeyDeclare.FirstPlay));
+        Assert.Equal(Screen.Aspect, Game.generalVariables.screenWidth / Game.generalVariables.screenHeight, 1e-4f);
+    }
+
+    [Fact]
+    public void ALoadedAppOpenAdEndsLoadingAndIsShown()
+    {
+        var outside = new ScriptedServices();
+        Services = outside.Services;
+        Start();
+        Seconds(1);
+        outside.Raise(AdKind.AppOpen, AdEventType.Loaded);
+        Frames();
+        Assert.True(IsAtHome && !IsLoading);
+        Assert.Equal([AdKind.AppOpen], outside.Shown);
+    }
+
+    [Theory]
+    [InlineData(2400, 1080, 1080, 486)]
+    [InlineData(1920, 1080, 1080, 608)]
+    [InlineData(800, 480, 800, 480)]
+    public void TheScreenIsAtMost1080Wide(int width, int height, int expectedWidth, int expectedHeight)
+    {
+        DisplaySize = new(width, height);
+        Start();
+        Assert.Equal(new(expectedWidth, expectedHeight), Screen.Size);
+    }
+
+    [Fact]
+    public void BrokenContentStopsTheStartWithFileAndLine()
+    {
+        Overlay("Sounds/SteelHit.yaml", "behaviours:\n  SoundSource: { clap: SteelHit }");
+        Assert.StartsWith("content/Sounds/SteelHit.yaml:2:", Assert.Throws<ContentException>(Start).Message);
+    }
+
+    [Fact]
+    public void LoadingTheSceneAgainStartsAfreshAndOnlyRealDelaysSurvive()
+    {
+        Home();
+        var (first, calls) = (Game, "");
+        first.DelayAction(1, () => calls += "real");
+        first.DelayActionUseCoroutine(1, () => calls += "game");
+        first.popupMgr.ShowPopupText("gone with the scene");
+        Scene.Load(GameMgr.MainScene);
+        Frames();
+        Assert.True(Game != first && IsLoading);
+
+        Until(() => IsAtHome);
+        Assert.Equal(("real", 2), (calls, PrefsMgr.GetValue<int>(PrefKeyDeclare.SessionPlay)));
+    }
+
+    [Fact]
+    public void TheBackKeyQuitsFromHomeButNotAtOnce()
+    {
+        Home();
+        PressKey(Key.Escape);
+        Assert.False(App.WantsToQuit);
+        Seconds(0.2f);
+        PressKey(Key.Escape);
+        Assert.True(App.WantsToQuit);
+    }
+
+    [Fact]
+    public void PausingStopsTimeSoundAndCountdownsBeforeSubscribersHear()
+    {
+        EmptyStage();
+        List<float> steps = [];
+        bool sawPause = false;
+        Game.gameEvents.onPauseGame += () => sawPause = Game.generalVariables.isPauseGame && Time.Scale == 0 && Audio.IsPaused;
+        Game.StartCountDownt(3, 1, steps.Add, () => steps.Add(-1));
+        Game.gameEvents.onPauseGame!();
+        Seconds(5);
+        Assert.True(sawPause && steps.Count == 0);
+
+        Game.gameEvents.onResumeGame!();
+        Seconds(3.1f);
+        Assert.Equal([2, 1, 0, -1], steps);
+        Assert.False(Audio.IsPaused);
+    }
+}
