@@ -5,7 +5,8 @@ public abstract class GameTest : Driver
 {
     protected GameTest()
     {
-        if (!File.Exists(Path.Combine(Resources.FindContentFolder(), "UI", "UIHome.yaml"))) Overlay("UI/UIHome.yaml", "behaviours: { UiRect: {} }");
+        if (!File.Exists(Path.Combine(Resources.FindContentFolder(), "UI", "UIHome.yaml")))
+            Overlay("UI/UIHome.yaml", "behaviours: { UiRect: {} }");
     }
 
     /// <summary>Makes an instance of a template written in place.</summary>

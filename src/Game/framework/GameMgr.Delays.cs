@@ -7,7 +7,8 @@ public sealed partial class GameMgr
     public void DelayAction(float timedelay, Action? callback) => Tween.After(null, timedelay, callback).InRealTime();
 
     /// <summary>Calls back after seconds of game time, unless the routine is stopped or the scene ends first.</summary>
-    public Routine DelayActionUseCoroutine(float timedelay, Action callback) => StartRoutine(ieCallAfter(Wait.Seconds(timedelay), callback));
+    public Routine DelayActionUseCoroutine(float timedelay, Action callback) =>
+        StartRoutine(ieCallAfter(Wait.Seconds(timedelay), callback));
 
     public void GameStopCoroutine(Routine? handle) => handle?.Stop();
 

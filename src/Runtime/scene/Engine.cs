@@ -56,6 +56,7 @@ public static class Engine
     {
         Scene.Load(scene);
         Scene.LoadIfAsked();
+        Layout.ArrangeAll();
         Faults.ThrowIfContentIsBroken();
         Faults.ThrowIfFailing();
     }

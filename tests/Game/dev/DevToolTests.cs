@@ -70,7 +70,8 @@ public sealed class DevToolTests : GameTest
 
         protected override void OnFrame()
         {
-            if (!onlyWhenTouched || Input.Fingers is [{ Phase: FingerPhase.Began }] && Rng.Value < 0.1f) throw new InvalidOperationException();
+            if (!onlyWhenTouched || Input.Fingers is [{ Phase: FingerPhase.Began }] && Rng.Value < 0.1f)
+                throw new InvalidOperationException();
         }
     }
 

@@ -23,7 +23,8 @@ public sealed class HelperTests : GameTest
 
     [Fact]
     public void TheTotalImpulseAddsBothParts() => Assert.Equal(
-        new(2, 3), UltilsFuntion.ComputeTotalImpulse(default(Contact) with { Normal = Vector2.UnitY, NormalImpulse = 3, TangentImpulse = 2 }));
+        new(2, 3),
+        UltilsFuntion.ComputeTotalImpulse(default(Contact) with { Normal = Vector2.UnitY, NormalImpulse = 3, TangentImpulse = 2 }));
 
     [Fact]
     public void SettersKeepWhatIsLeftOut()
@@ -40,9 +41,11 @@ public sealed class HelperTests : GameTest
         var head = Resources.Sprite("Characters/TomatoMan,Head");
         var ice = new Texture(8, 8);
         ice.Pixels.Fill(Color.White);
-        var (overlay, frozen) = (UltilsFuntion.CreateSpriteOverlay(head, Color.White, 100), UltilsFuntion.CreateSpriteFromShape(head, ice, 5));
+        var overlay = UltilsFuntion.CreateSpriteOverlay(head, Color.White, 100);
+        var frozen = UltilsFuntion.CreateSpriteFromShape(head, ice, 5);
         int solid = head.CopyPixels().Pixels.ToArray().Count(pixel => pixel.A > 0);
-        Assert.Equal((solid, solid * 25), (overlay.Texture.Pixels.Count<Color32>(Color.White), frozen.Texture.Pixels.Count<Color32>(Color.White)));
+        Assert.Equal(solid, overlay.Texture.Pixels.Count<Color32>(Color.White));
+        Assert.Equal(solid * 25, frozen.Texture.Pixels.Count<Color32>(Color.White));
         AssertNear(head.Bounds.Min, overlay.Bounds.Min);
         AssertNear(head.Bounds.Max * 5, frozen.Bounds.Max);
     }

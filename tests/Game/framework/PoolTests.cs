@@ -4,7 +4,9 @@ public sealed class PoolTests : GameTest
 {
     public PoolTests()
     {
-        Overlay("Other/BaseCube.yaml", "{ scale: 2, behaviours: { AutoDeSpawn: { timeDelay: 2, offsetDelay: 0.5 }, AutoDespawnLeaveGame: {} } }");
+        Overlay(
+            "Other/BaseCube.yaml",
+            "{ scale: 2, behaviours: { AutoDeSpawn: { timeDelay: 2, offsetDelay: 0.5 }, AutoDespawnLeaveGame: {} } }");
         EmptyStage();
     }
 
@@ -83,7 +85,8 @@ public sealed class PoolTests : GameTest
     public void SpawningByNameAllocatesNothing() => AssertAllocatesNothing(() => SimplePool.Despawn(Cube()));
 
     [Fact]
-    public void EverySpriteKeyHasItsPicture() => Assert.All(SpriteConfig.SpritePaths.Keys, key => Assert.NotNull(Game.spriteMgr.GetSprite(key)));
+    public void EverySpriteKeyHasItsPicture() =>
+        Assert.All(SpriteConfig.SpritePaths.Keys, key => Assert.NotNull(Game.spriteMgr.GetSprite(key)));
 
     static Node Cube() => SimplePool.Spawn(PrefabName.BaseCube, Vector2.Zero);
 }

@@ -14,6 +14,7 @@ public sealed class StartUpTests : GameTest
         Services = new ScriptedServices { IsReachable = online }.Services;
         Start();
         Assert.True(IsLoading && !IsAtHome && !PrefsMgr.GetValue<bool>(PrefKeyDeclare.FirstPlay));
+        Assert.True(Widget("toys/barrel").Position.X < Widget("toys/wheel").Position.X, "The first picture is laid out.");
 
         Assert.InRange(Until(() => !IsLoading), 3.5f, 3.55f);
         Assert.True(IsAtHome && PrefsMgr.GetValue<bool>(PrefKeyDeclare.FirstPlay));

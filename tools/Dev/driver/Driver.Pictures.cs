@@ -25,7 +25,8 @@ public partial class Driver
             Frames(due - passed);
             passed = due;
             var frame = Captioned($"{due * Time.RealDelta:0.00} s", size);
-            for (int y = 0; y < size.Y; y++) frame.Row(y).CopyTo(strip.Row((rows - 1 - i / columns) * pitch.Y + y)[(i % columns * pitch.X)..]);
+            for (int y = 0; y < size.Y; y++)
+                frame.Row(y).CopyTo(strip.Row((rows - 1 - i / columns) * pitch.Y + y)[(i % columns * pitch.X)..]);
         }
         return strip;
     }

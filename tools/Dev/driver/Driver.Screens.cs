@@ -32,8 +32,8 @@ public partial class Driver
         Widget(widget).GetInChildren<UiText>()?.Text ?? throw new StepException($"'{widget}' shows no text.");
 
     /// <summary>The controls whose middle a finger could press now, without scrolling.</summary>
-    public static List<Control> ControlsInReach() =>
-        Scene.FindAll<Control>().FindAll(control => control.IsRunning && Ui.HitAt(control.Rect.ScreenArea.Center)?.IsUnder(control.Node) == true);
+    public static List<Control> ControlsInReach() => Scene.FindAll<Control>()
+        .FindAll(control => control.IsRunning && Ui.HitAt(control.Rect.ScreenArea.Center)?.IsUnder(control.Node) == true);
 
     /// <summary>A screen pixel at which a finger reaches the widget, after scrolling to it. Fails when it is hidden or covered.</summary>
     public static Vector2 PixelOn(string widget) =>

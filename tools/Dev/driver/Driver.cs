@@ -35,7 +35,8 @@ public partial class Driver : IDisposable
     /// <summary>The clips that began to play since the last start, oldest first.</summary>
     public List<string> SoundsPlayed { get; } = [];
 
-    public static GameMgr Game => Engine.IsRunning && GameMgr.instance is { } game ? game : throw new StepException("the game is not running");
+    public static GameMgr Game =>
+        Engine.IsRunning && GameMgr.instance is { } game ? game : throw new StepException("the game is not running");
 
     /// <summary>The lines logged so far at that level.</summary>
     public string[] Logged(LogLevel level)

@@ -1,6 +1,6 @@
 namespace Gralith.Dev;
 
-/// <summary>Loads every table and template with the game's own loader, tries each template in the running game and lists what fails.</summary>
+/// <summary>Loads every table and template as the game does, tries each template in the running game and lists what fails.</summary>
 /// <param name="demandsAll">Also counts as an error each template that code names and each item that content does not have.</param>
 /// <param name="only">Chooses the templates to check by their paths; by default, all.</param>
 public sealed class ContentCheck(Driver driver, bool demandsAll = false, Func<string, bool>? only = null)
@@ -49,7 +49,8 @@ public sealed class ContentCheck(Driver driver, bool demandsAll = false, Func<st
         {
             var item = row.Record;
             CheckSprite(row, item.spriteUIPath);
-            if (item.prefabPath != "" && !templates.Contains(item.prefabPath)) errors.Add(row.Error($"unknown template '{item.prefabPath}'").Message);
+            if (item.prefabPath != "" && !templates.Contains(item.prefabPath))
+                errors.Add(row.Error($"unknown template '{item.prefabPath}'").Message);
             if (item.groupType == CategoryItemType.Living && item.para5 != "") Rows<DataCharacter>(item.para5);
         }
         return [.. items.Select(row => row.Record)];

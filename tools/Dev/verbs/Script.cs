@@ -16,7 +16,8 @@ sealed class StepAttribute(string usage) : Attribute
 /// <summary>Takes a player's steps that are written one to a line. "# " starts a comment.</summary>
 public sealed partial class Script(Driver driver, TextWriter output)
 {
-    static readonly ILookup<string, Step> steps = typeof(Script).GetMethods(BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
+    static readonly ILookup<string, Step> steps = typeof(Script)
+        .GetMethods(BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
         .Where(method => method.IsDefined(typeof(StepAttribute)))
         .Select(method => new Step(method.GetCustomAttribute<StepAttribute>()!.Usage, method))
         .ToLookup(step => step.Pattern[0]);
@@ -55,7 +56,9 @@ public sealed partial class Script(Driver driver, TextWriter output)
         if (type == typeof(int)) return int.TryParse(word, culture, out int whole) ? whole : throw IsNot("a whole number");
         if (type == typeof(float))
             return float.TryParse(word, NumberStyles.Float, culture, out float x) && float.IsFinite(x) ? x : throw IsNot("a number");
-        return char.IsLetter(word[0]) && Enum.TryParse(type, word, ignoreCase: true, out object? value) ? value : throw IsNot($"a known {type.Name}");
+        return char.IsLetter(word[0]) && Enum.TryParse(type, word, ignoreCase: true, out object? value)
+            ? value
+            : throw IsNot($"a known {type.Name}");
 
         StepException IsNot(string kind) => new($"'{word}' is not {kind}");
     }

@@ -50,6 +50,16 @@ public sealed class AudioMgr
 
     public SoundSource GetAudioSource(SoundID soundId) => dictAudiosource[soundId];
 
+    /// <summary>Leaves a copy of every sound ready in the pool.</summary>
+    public void LoadAudioSync(Action? callback)
+    {
+        foreach (var source in dictAudiosource.Values) SimplePool.Preload(source.Node.Template!, 1);
+        callback?.Invoke();
+    }
+
+    /// <summary><see cref="LoadAudioSync"/> at the end of the frame.</summary>
+    public void LoadAudioAsync(Action? callback) => gameMgr.WaitEndOfFrame(() => LoadAudioSync(callback));
+
     static SoundSource TakeCopy(SoundSource original)
     {
         var copy = SimplePool.Take(original.Node.Template!);

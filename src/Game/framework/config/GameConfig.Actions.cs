@@ -6,7 +6,8 @@ namespace QelFramework;
 public static partial class GameConfig
 {
     public static readonly IReadOnlyList<ActionObjectType>
-        actionLiving = [Active, AutoAttack, Controll, ChangeGravity, Flip, Resize, CameraFollow, SetTeam, Freeze, Clean, Walk, Sit, CleanAnim],
+        actionLiving =
+            [Active, AutoAttack, Controll, ChangeGravity, Flip, Resize, CameraFollow, SetTeam, Freeze, Clean, Walk, Sit, CleanAnim],
         actionStabbing = [Active, Freeze, ChangeGravity, CameraFollow, Flip, Resize, Clean],
         actionFireArm = [Active, AutoAim, Freeze, ChangeGravity, CameraFollow, Flip, Resize, Clean],
         actionExplosive = [Active, Freeze, ChangeGravity, CameraFollow, Flip, Resize, Clean],
