@@ -8,7 +8,8 @@ public sealed class HelperTests : GameTest
     [InlineData(725.5f, 5.5f)]
     [InlineData(-190, 170)]
     [InlineData(200, -160)]
-    public void AnglesAreBroughtWithinATurn(float angle, float expected) => Assert.Equal(expected, UltilsFuntion.NormalizeAngle(angle, -180));
+    public void AnglesAreBroughtWithinATurn(float angle, float expected) =>
+        Assert.Equal(expected, UltilsFuntion.NormalizeAngle(angle, -180));
 
     [Theory]
     [InlineData(0, 0)]
