@@ -3,12 +3,14 @@ namespace Gralith.Desktop;
 /// <summary>Where the game's screen lies in a window of another shape.</summary>
 public static class Letterbox
 {
+    /// <summary>The screen's size is rounded to whole pixels; stretching it by this fraction looks better than a hairline of a bar.</summary>
+    const float UnseenStretch = 0.003f;
+
     /// <summary>The largest centred area of that shape, in whole pixels from the window's top left.</summary>
     public static Rect Fit(Point window, float aspect)
     {
         int width = Math.Min(window.X, Maths.Round(window.Y * aspect)), height = Math.Min(window.Y, Maths.Round(window.X / aspect));
-        // A bar of one pixel is only rounding.
-        if (window.X - width <= 1 && window.Y - height <= 1) (width, height) = window;
+        if (Math.Abs(window.X - window.Y * aspect) <= window.X * UnseenStretch) (width, height) = window;
         return new((window.X - width) / 2, (window.Y - height) / 2, Math.Max(1, width), Math.Max(1, height));
     }
 
