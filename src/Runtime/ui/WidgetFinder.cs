@@ -21,7 +21,8 @@ public static class WidgetFinder
 
     /// <summary>A screen point at which a finger hits the first such widget that can be reached, scrolling to it if need be.</summary>
     /// <exception cref="InvalidOperationException">None shows or can be reached; the message says what is in the way.</exception>
-    public static Vector2 PointOn(string path) => TryPointOn(path, out var point, out string problem) ? point : throw new InvalidOperationException(problem);
+    public static Vector2 PointOn(string path) =>
+        TryPointOn(path, out var point, out string problem) ? point : throw new InvalidOperationException(problem);
 
     /// <inheritdoc cref="PointOn(string)"/>
     public static Vector2 PointOn(Node widget) => Reach(widget) ?? throw new InvalidOperationException(Obstacle(widget));

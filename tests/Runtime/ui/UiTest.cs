@@ -9,7 +9,8 @@ public abstract class UiTest : EngineTest
     /// <summary>Makes a canvas with these children.</summary>
     protected static Node Show(string children)
     {
-        var canvas = Resources.ParseTemplate($"behaviours: {{ Canvas: {{}} }}\nchildren:\n  {children.Replace("\n", "\n  ")}").Instantiate();
+        var canvas =
+            Resources.ParseTemplate($"behaviours: {{ Canvas: {{}} }}\nchildren:\n  {children.Replace("\n", "\n  ")}").Instantiate();
         Frames();
         return canvas;
     }

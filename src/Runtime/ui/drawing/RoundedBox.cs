@@ -11,17 +11,18 @@ readonly struct RoundedBox(UiPainter painter, Rect area, Corners radii)
 
     int ContourLength => 4 * (segments + 1);
 
+    public void Fill(Color color) => Fill(color, color);
+
     public void Fill(Color top, Color bottom)
     {
         if (area.Width <= 0 || area.Height <= 0 || top.A <= 0 && bottom.A <= 0) return;
-        Add([(-halfPixel, 1), (halfPixel, 0)], painter.Shade(top), painter.Shade(bottom), filled: true);
+        Add([(-halfPixel, 1), (halfPixel, 0)], top, bottom, filled: true);
     }
 
     /// <summary>A band outside the box. It reaches a little under the box, so that no seam shows between them.</summary>
     public void Ring(float width, Color color)
     {
         if (width <= 0 || color.A <= 0) return;
-        color = painter.Shade(color);
         Add([(-2 * halfPixel, 0), (-halfPixel, 1), (width - halfPixel, 1), (width + halfPixel, 0)], color, color, filled: false);
     }
 

@@ -4,7 +4,7 @@ namespace Gralith.Runtime;
 
 public enum FontWeight { SemiBold, Bold, ExtraBold }
 
-/// <summary>One weight of the game's font. Lengths are fractions of the font size; a character it lacks shows as a box.</summary>
+/// <summary>One weight of the game's font. Lengths are fractions of the font size; a character it lacks leaves a gap.</summary>
 sealed unsafe class Typeface
 {
     public const float CapitalHeight = 0.714f;
@@ -25,7 +25,7 @@ sealed unsafe class Typeface
 
     public static Typeface Of(FontWeight weight) => loaded[(int)weight] ??= new(weight);
 
-    /// <summary>Control characters take no room, and a surrogate pair shows as one box.</summary>
+    /// <summary>Control characters take no room, and a surrogate pair takes that of one character.</summary>
     public static bool IsSilent(char c) => char.IsControl(c) || char.IsLowSurrogate(c);
 
     /// <summary>How far the pen moves from a character of a text to the next, kerning included.</summary>

@@ -22,8 +22,13 @@ public sealed class UiPainter
     /// <summary>Whether the node being drawn is a control that is held down.</summary>
     internal bool IsSunk { get; private set; }
 
+    internal bool IsLocked { get; private set; }
+
     /// <summary>A colour as the groups and controls above the graphic make it look.</summary>
     public Color Shade(Color color) => Color.Lerp(color, look.Wash, look.Wash.A) with { A = color.A * look.Opacity };
+
+    /// <summary>A colour as the groups alone make it look, for lips and shadows.</summary>
+    public Color Fade(Color color) => color with { A = color.A * look.Opacity };
 
     /// <summary>Moves a local point to the nearest corner of a real pixel.</summary>
     public Vector2 Snap(Vector2 point)
@@ -52,7 +57,7 @@ public sealed class UiPainter
         if (look.Opacity <= 0) return;
         var control = node.Get<Control>();
         if (control is { IsRunning: true, Wash: { A: > 0 } wash }) look.Wash = wash;
-        IsSunk = control is { IsSunk: true };
+        (IsSunk, IsLocked) = (control is { IsSunk: true }, control is { Interactable: false });
         DrawGraphics(node);
 
         var handedDown = look;

@@ -34,15 +34,15 @@ public sealed class UiPanel : UiGraphic
         var ledge = box with { Max = box.Max - lip };
         if (painter.IsSunk) box = ledge;
 
-        if (Shadow > 0) Shape(box.Shifted(new(0, -painter.Snap(Shadow)))).Fill(ShadowColor, ShadowColor);
-        Shape(box).Ring(painter.Snap(Ring), RingColor);
+        if (Shadow > 0) Shape(box.Shifted(new(0, -painter.Snap(Shadow)))).Fill(painter.Fade(ShadowColor));
+        Shape(box).Ring(painter.Snap(Ring), painter.Shade(RingColor));
         if (Lip > 0 && !painter.IsSunk)
         {
             var lipColor = LipColor ?? Color.Lerp(bottom, Color.Black with { A = bottom.A }, LipDarkening);
-            Shape(ledge).Fill(lipColor, lipColor);
+            Shape(ledge).Fill(painter.IsLocked ? painter.Shade(lipColor) : painter.Fade(lipColor));
             box = box with { Min = box.Min + lip };
         }
-        Shape(box).Fill(Color, bottom);
+        Shape(box).Fill(painter.Shade(Color), painter.Shade(bottom));
 
         RoundedBox Shape(Rect area) => new(painter, area, Radius);
     }

@@ -83,7 +83,8 @@ public sealed class UiText : UiGraphic
         foreach (var line in shown.Lines)
         {
             var start = painter.Snap(new Vector2(area.Min.X + (area.Width - line.Width * size) * align.X, baseline));
-            DrawLine(painter, Text.AsSpan(line.Start, line.Length), start with { Y = start.Y - painter.Snap(drop) }, painter.Shade(color), outline);
+            DrawLine(painter, Text.AsSpan(line.Start, line.Length), start with { Y = start.Y - painter.Snap(drop) },
+                painter.Shade(color), outline);
             baseline -= pitch;
         }
     }

@@ -17,7 +17,8 @@ public sealed class GridLayout : Layout
         using var borrowed = Scratch<UiRect>.Borrow(out var items);
         CollectItems(items);
         var pitch = Cell + Spacing;
-        int columns = Columns > 0 ? Columns : (int)Maths.Clamp((Rect.Width - Padding.Total.X + Spacing.X) / pitch.X + 0.001f, 1, short.MaxValue);
+        int columns = Columns > 0 ? Columns
+            : (int)Maths.Clamp((Rect.Width - Padding.Total.X + Spacing.X) / pitch.X + 0.001f, 1, short.MaxValue);
         var content = Vector2.Max(default, new Vector2(columns, (items.Count + columns - 1) / columns) * pitch - Spacing);
         FitTo(content);
 

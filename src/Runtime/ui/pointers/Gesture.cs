@@ -22,7 +22,9 @@ sealed class Gesture
         IsOverUi = beganOverUi = hit is not null;
         if (!UiGroup.Allows(hit)) hit = null;
         target = PressTarget(hit);
-        dragTarget = key == Key.None ? Listeners.Nearest(hit, static b => b is IDraggable and not PointerRelay { TakesDrags: false }) : null;
+        dragTarget = key == Key.None
+            ? Listeners.Nearest(hit, static b => b is IDraggable and not PointerRelay { TakesDrags: false })
+            : null;
         Listeners.Collect(dragTarget, dragged);
         Listeners.Collect(target, pressed);
         Listeners.Tell(pressed, Pointer, static (listener, pointer) => listener.OnPress(pointer));
@@ -58,7 +60,8 @@ sealed class Gesture
 
     public void LetGoOfHiddenWidgets()
     {
-        if (target is { IsActiveInScene: false } || pressed.Exists(static listener => listener is Behaviour { IsRunning: false })) Release();
+        if (target is { IsActiveInScene: false } || pressed.Exists(static listener => listener is Behaviour { IsRunning: false }))
+            Release();
         if (dragged.Exists(static listener => listener is Behaviour { IsRunning: false })) EndDrag();
     }
 

@@ -15,7 +15,9 @@ public readonly struct Shortcut(params Key[] keys) : IContentValue<Shortcut>
     public static Shortcut Read(ContentNode node) => new([.. (node.IsText ? [node] : node.AsList()).Select(ReadKey)]);
 
     static Key ReadKey(ContentNode name) =>
-        !name.IsNumber && Enum.TryParse(name.AsText(), ignoreCase: true, out Key key) ? key : throw name.Error($"unknown key '{name.AsText()}'");
+        !name.IsNumber && Enum.TryParse(name.AsText(), ignoreCase: true, out Key key)
+            ? key
+            : throw name.Error($"unknown key '{name.AsText()}'");
 
     Key First(Func<Key, bool> test)
     {

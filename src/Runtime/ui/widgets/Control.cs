@@ -3,7 +3,9 @@ namespace Gralith.Runtime;
 /// <summary>A widget that the player works. Its whole box takes the pointer; it lightens under the mouse and dulls when locked.</summary>
 public abstract class Control : UiElement, IPressable, IHoverable
 {
-    static readonly Color HoverWash = new(1, 1, 1, 0.08f), PressWash = new(0, 0, 0, 0.08f), LockedWash = new(0.17f, 0.19f, 0.29f, 0.6f);
+    // A cool white: a pure one turns the dark blue panels grey.
+    static readonly Color HoverWash = new(0.8f, 0.85f, 1, 0.08f);
+    static readonly Color PressWash = new(0, 0, 0, 0.08f), LockedWash = new(0.17f, 0.19f, 0.29f, 0.6f);
 
     readonly List<int> fingers = [];
     bool hasRisen;
