@@ -22,7 +22,10 @@ public sealed partial class ParticleEmitter
         switch (Impact)
         {
             case ParticleImpact.Die: particle.Age = particle.Lifetime; break;
-            case ParticleImpact.Stick: (particle.IsStuck, particle.Velocity) = (true, Vector2.Zero); break;
+            case ParticleImpact.Stick:
+                (particle.IsStuck, particle.Velocity) = (true, Vector2.Zero);
+                if (StuckSprite is not null) particle.Angle = isInside ? 0 : hit.Normal.Angle() - 90;
+                break;
             case ParticleImpact.Bounce when !isInside:
                 particle.Velocity = Vector2.Reflect(particle.Velocity, hit.Normal) * Bounce;
                 particle.Spin *= Bounce;

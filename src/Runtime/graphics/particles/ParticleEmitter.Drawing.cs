@@ -34,6 +34,7 @@ public sealed partial class ParticleEmitter
 
     Sprite? FrameOf(in Particle particle)
     {
+        if (particle.IsStuck && StuckSprite is not null) return StuckSprite;
         if (Frames.Length == 0) return null;
         float passed = FramesPerSecond > 0 ? particle.Age * FramesPerSecond : RandomFrame ? 0 : particle.Progress * Frames.Length;
         return Frames[(particle.FirstFrame + (int)passed) % Frames.Length];
@@ -42,7 +43,7 @@ public sealed partial class ParticleEmitter
     void MeasureReach()
     {
         if (particles.Count == 0) return;
-        var area = plainSquare;
+        var area = StuckSprite?.Bounds ?? plainSquare;
         foreach (var frame in Frames) area = area.Including(frame.Bounds);
         float radius = Vector2.Max(-area.Min, area.Max).Length();
 

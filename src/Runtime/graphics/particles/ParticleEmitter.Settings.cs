@@ -122,6 +122,9 @@ public sealed partial class ParticleEmitter
 
     public ParticleImpact Impact { get; set; }
 
+    /// <summary>What a stuck particle turns into, lying along the surface: a drop becomes a stain.</summary>
+    public Sprite? StuckSprite { get; set; }
+
     /// <summary>The share of its speed that a bouncing particle keeps.</summary>
     public float Bounce { get; set; } = 0.4f;
 }
