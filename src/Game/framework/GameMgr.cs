@@ -31,6 +31,9 @@ public sealed partial class GameMgr : Behaviour
     public SpriteMgr spriteMgr { get; private set; } = null!;
     public GDPRMgr gDPRMgr { get; private set; } = null!;
 
+    /// <summary>The sandbox manager enters itself here when it is created.</summary>
+    public GameplayMgr gameplayMgr { get; set; } = null!;
+
     /// <summary>The steps of loading that are outstanding. Setting it to 0 opens the home screen.</summary>
     public int ReportLoadAsyncDone
     {

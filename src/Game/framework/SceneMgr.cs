@@ -22,12 +22,14 @@ public sealed class SceneMgr(GameMgr gameMgr)
         popups.HidePopUp(UIName.UISaveLoad);
         corouCheckInputHome?.Stop();
         corouCheckInputHome = gameMgr.StartRoutine(ieQuitOnBackKey());
+        gameMgr.gameplayMgr.ResetGame();
     }
 
     public void LoadGameplay(int index)
     {
         if (index == LastChosenMode) index = gameMgr.generalVariables.gameModeSelect;
         if (index == SandboxMode) ShowSandbox();
+        gameMgr.gameplayMgr.EnterGame(index);
     }
 
     static IEnumerator<Wait> ieQuitOnBackKey()

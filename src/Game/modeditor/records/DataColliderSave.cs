@@ -21,4 +21,17 @@ public sealed class DataColliderSave
     public float para4;
 
     public float para5;
+
+    /// <summary>Gives a node this collider; null for a kind that the game does not know.</summary>
+    public Collider? AddTo(Node node)
+    {
+        Vector2 offset = new(para1, para2), size = new(para3, para4);
+        return type switch
+        {
+            ColliderType.Box => node.Add<BoxCollider>(box => (box.Offset, box.Size) = (offset, size)),
+            ColliderType.Circle => node.Add<CircleCollider>(circle => (circle.Offset, circle.Radius) = (offset, para3)),
+            ColliderType.Capsule => node.Add<CapsuleCollider>(capsule => (capsule.Offset, capsule.Size) = (offset, size)),
+            _ => null,
+        };
+    }
 }

@@ -66,8 +66,16 @@ public abstract class Joint : Behaviour, ISynced
     private protected SolverVector SolverConnectedAnchor => (ConnectedAnchor * OtherPose.Scale).ToSolver();
 
     /// <summary>The own body's angle minus the other's, at rest.</summary>
-    private protected float RestAngle =>
-        Node.Pose.Handedness != Rest.Own.Handedness && OtherPose.Handedness != Rest.Other.Handedness ? -Rest.Angle : Rest.Angle;
+    private protected float RestAngle
+    {
+        get
+        {
+            if (Node.Pose.Handedness == Rest.Own.Handedness || OtherPose.Handedness == Rest.Other.Handedness) return Rest.Angle;
+            // A mirror in y is a mirror in x and half a turn.
+            bool isSameAxis = Node.Scale.Y * Rest.Own.Scale.Y < 0 == OtherPose.Scale.Y * Rest.Other.Scale.Y < 0;
+            return (isSameAxis ? 0 : 180) - Rest.Angle;
+        }
+    }
 
     /// <summary>How far the own body has turned from rest against the other, counter-clockwise, in -180..180.</summary>
     private protected float Twist => Maths.DeltaAngle(RestAngle, Node.Angle - OtherPose.Angle);

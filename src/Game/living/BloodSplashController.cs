@@ -1,0 +1,30 @@
+namespace Gralith;
+
+/// <summary>The stain that a wound leaves on the scene. It fades, or goes when the sandbox is cleared.</summary>
+public sealed class BloodSplashController : Behaviour
+{
+    const float ShortestSeconds = 8, LongestSeconds = 18;
+
+    SpriteView mSprite = null!;
+    Color templateColor;
+    Action deSpawn = null!;
+
+    public void DeSpawn() => SimplePool.Despawn(Node);
+
+    protected override void OnCreate()
+    {
+        mSprite = Node.Need<SpriteView>();
+        (templateColor, deSpawn) = (mSprite.Color, DeSpawn);
+        GameMgr.instance.gameEvents.onResetGame += DeSpawn;
+    }
+
+    protected override void OnEnabled()
+    {
+        mSprite.Color = templateColor;
+        Tween.Tint(mSprite, Color.Clear, Rng.Float(ShortestSeconds, LongestSeconds)).OnComplete(deSpawn);
+    }
+
+    protected override void OnDisabled() => Tween.StopAll(mSprite);
+
+    protected override void OnDestroyed() => GameMgr.instance.gameEvents.onResetGame -= DeSpawn;
+}

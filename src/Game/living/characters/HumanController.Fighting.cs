@@ -1,0 +1,133 @@
+namespace Gralith;
+
+// The auto attack: it walks, turns to the nearest enemy, and swings or fires.
+public partial class HumanController
+{
+    const float AttackPassSeconds = 0.5f;
+
+    // Torques for each unit of a hand's mass.
+    static readonly Swing Strike = new(Hand: 15, Arm: 40), Withdraw = new(8, -8), Raise = new(8, 8), Lower = new(6, -6);
+
+    Routine? corouAutoAttack;
+    Tween tweenAttack;
+    bool isAddForceBackToHand;
+    Action? nextSwing;
+
+    public float currentRadiusAttack { get; private set; } = GameConfig.MinRangeHumanAutoAttack;
+
+    /// <summary>The ring that shows how far it looks for enemies.</summary>
+    public Node goRangeAttack { get; private set; } = null!;
+
+    public bool IsAttacking => corouAutoAttack is { IsRunning: true };
+
+    /// <summary>The swing that has the back hand forward is under way.</summary>
+    public bool IsBackHandForward => isAddForceBackToHand;
+
+    public virtual void AutoAttack(bool isActive)
+    {
+        SetStatusOfAllLimbs(ActionObjectType.AutoAttack, isActive);
+        if (!isActive) StopAutoAttack();
+        if (!isActive || isDied) return;
+
+        goRangeAttack.LocalScale = new(currentRadiusAttack);
+        goRangeAttack.SetActive(true);
+        foreach (var accessory in dictAccessoriesBody.Values)
+        {
+            accessory.Get<IBaseActionObject>()?.Active();
+            accessory.Get<IBaseActionObject>()?.HoldActive();
+        }
+        if (!isUsingJetpack) RunAnimWalk();
+        if (HoldsSelfActingWeapon) WeaponActions?.AutoAttack(true);
+        else WeaponActions?.Active();
+        corouAutoAttack?.Stop();
+        corouAutoAttack = StartRoutine(ieAutoAttack());
+    }
+
+    public void StopAutoAttack()
+    {
+        Weapon?.StopHoldActive();
+        if (HoldsSelfActingWeapon) WeaponActions?.AutoAttack(false);
+        corouAutoAttack?.Stop();
+        ResetHandAnim();
+        foreach (var accessory in dictAccessoriesBody.Values)
+        {
+            accessory.Get<IBaseActionObject>()?.Deactive();
+            accessory.Get<IBaseActionObject>()?.StopHoldActive();
+        }
+    }
+
+    public void ChangeRangeAttack(float radius)
+    {
+        goRangeAttack.LocalScale = new(currentRadiusAttack = radius);
+        goRangeAttack.Get<AnimationPlayer>()?.Play("Show");
+    }
+
+    public void HideRangeAttack() => goRangeAttack.SetActive(false);
+
+    public float GetTotalMassHand() => Game.gameDataMgr.GetTotalMassHand(characterType);
+
+    public float GetTotalMassHandHoldWeapon() => GetTotalMassHand() + (Weapon?.GetMassObject() ?? 0);
+
+    /// <summary>One hand strikes while the other draws back; next time they change over.</summary>
+    public void HandAttackAnim()
+    {
+        if (isAddForceBackToHand) SwingHands(back: Withdraw, front: Strike, 1.5f);
+        else SwingHands(back: Strike, front: Withdraw, 0.5f);
+    }
+
+    public void HandHoldGunAttackAnim()
+    {
+        if (isAddForceBackToHand) SwingHands(back: Lower, front: Raise, 1);
+        else SwingHands(back: Raise, front: Lower, 0.8f);
+    }
+
+    public void ResetHandAnim()
+    {
+        tweenAttack.Stop();
+        foreach (bool front in (ReadOnlySpan<bool>)[false, true])
+        {
+            ResetConstanceForce(Muscle(BodyType.Hand, front));
+            ResetConstanceForce(Muscle(BodyType.Arm, front));
+        }
+    }
+
+    IEnumerator<Wait> ieAutoAttack()
+    {
+        Weapon?.HoldActive();
+        while (true)
+        {
+            if (Game.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true) is { } enemy)
+            {
+                bool isOnTheRight = enemy.Position.X > Node.Position.X;
+                if (isOnTheRight != FacesRight) FlipAllPart(isOnTheRight);
+                Weapon?.HoldActive();
+            }
+            else
+            {
+                Weapon?.StopHoldActive();
+            }
+
+            switch (Weapon?.GetCategoryItem())
+            {
+                case null or CategoryItemType.Stabbing: HandAttackAnim(); break;
+                case CategoryItemType.FireArm: HandHoldGunAttackAnim(); break;
+                default: ResetHandAnim(); break;
+            }
+            yield return Wait.Seconds(AttackPassSeconds);
+        }
+    }
+
+    void SwingHands(Swing back, Swing front, float nextAfterRealSeconds)
+    {
+        tweenAttack.Stop();
+        isAddForceBackToHand = !isAddForceBackToHand;
+        float armed = GetTotalMassHandHoldWeapon() * Facing, bare = GetTotalMassHand() * Facing;
+        Muscle(BodyType.Hand, false)?.Torque = armed * back.Hand;
+        Muscle(BodyType.Arm, false)?.Torque = armed * back.Arm;
+        Muscle(BodyType.Hand, true)?.Torque = bare * front.Hand;
+        Muscle(BodyType.Arm, true)?.Torque = bare * front.Arm;
+        tweenAttack = Tween.After(this, nextAfterRealSeconds, nextSwing ??= HandAttackAnim).InRealTime();
+    }
+
+    readonly record struct Swing(float Hand, float Arm);
+}

@@ -1,0 +1,160 @@
+namespace Gralith;
+
+// What a character holds and wears.
+public partial class HumanController
+{
+    const float AimPivotUnits = 0.2f;
+
+    /// <summary>The back hand's weld, then for a two-handed weapon the front hand's hinge.</summary>
+    readonly List<Joint> jointConnectWeapons = [];
+
+    /// <summary>By the limb that wears it.</summary>
+    readonly Dictionary<Node, Node> dictAccessoriesBody = [];
+
+    Node trPointHoldWeapon = null!;
+    Leash? targetJointAim;
+    bool isHoldWeapon;
+
+    public Node? holdingWeapon { get; private set; }
+
+    /// <summary>The player is pointing the weapon.</summary>
+    public bool IsAiming => targetJointAim.Exists();
+
+    public IGeneralObject? Weapon => holdingWeapon?.Get<IGeneralObject>();
+
+    IBaseActionObject? WeaponActions => holdingWeapon?.Get<IBaseActionObject>();
+
+    bool HoldsSelfActingWeapon => Weapon is IActiveWhileAutoAttack;
+
+    Node BackHand => GetPart((BodyType.Hand, false));
+
+    public bool IsHoldingWeapon() => holdingWeapon.Exists();
+
+    public virtual void HoldWeapon(Body body)
+    {
+        if (isDied || IsHoldingWeapon() || !body.Node.TryGet(out IGeneralObject? weapon)) return;
+        holdingWeapon = body.Node;
+        weapon.HumanPickup(Node.Layer, this);
+        bool isUpright = weapon.IsVerticleObject();
+        weapon.ForceSetScale(isUpright || FacesRight, !isUpright || FacesRight);
+        (weapon as BaseObjectController)?.onDestroyThis += OnDestroyHoldWeapon;
+
+        if (!HoldsSelfActingWeapon)
+        {
+            var anchor = weapon.GetOffsetHumanHold() * Facing;
+            SeatWeapon(anchor);
+            Join<Weld>(BackHand, anchor);
+            if (weapon is ITwoHandHoldWeapon twoHanded) Join<Hinge>(GetPart((BodyType.Hand, true)), twoHanded.GetOffsetPoint2Connected() * Facing);
+        }
+        SetStatusOfAllLimbs(ActionObjectType.Active, isHoldWeapon = true);
+    }
+
+    public void DropWeapon()
+    {
+        if (!isHoldWeapon) return;
+        StopAimTarget();
+        StopAutoAttack();
+        Weapon?.HumanDrop();
+        (Weapon as BaseObjectController)?.onDestroyThis -= OnDestroyHoldWeapon;
+        holdingWeapon = null;
+        foreach (var joint in jointConnectWeapons) joint.Destroy();
+        jointConnectWeapons.Clear();
+        SetStatusOfAllLimbs(ActionObjectType.Active, isHoldWeapon = false);
+    }
+
+    public virtual void PickWeaponNearest(float radius)
+    {
+        if (IsHoldingWeapon() || Game.generalVariables.isPauseGame) return;
+        var nearest = NearestInReach(radius, static obj =>
+            obj.Get<IGeneralObject>()?.IsHumanCanHold() == true && obj.Get<IBaseActionObject>()?.GetStateAction(ActionObjectType.Freeze) != true);
+        if (nearest?.Get<Body>() is { } body) HoldWeapon(body);
+    }
+
+    public bool PickAccessoryNearest(float radius)
+    {
+        if (NearestInReach(radius, static obj => obj.Has<IAccessoryObject>()) is not { } found) return false;
+        var accessory = found.Need<IAccessoryObject>();
+        if (bodyParts.Find(limb => limb.bodyType == accessory.TargetBodyPartApply() && !Wears(limb.Node)) is not { } free) return false;
+        accessory.ApplyAccessoryToHuman(found, free.Node);
+        return true;
+    }
+
+    /// <summary>Makes an accessory part of a limb. False when the limb wears one already.</summary>
+    public bool ApplyAccessories(Node accessory, Node bodyPart, Vector2 offsetLocalPos, float scale)
+    {
+        if (Wears(bodyPart)) return false;
+        if (accessory.TryGet(out SpriteView? picture) && bodyPart.TryGet(out SpriteView? skin))
+            (picture.SortingLayer, picture.Order) = (skin.SortingLayer, skin.Order + 2);
+
+        Game.gameplayMgr.ForceDropObject();
+        Game.uiMgr.uiGameplay.IfExists()?.HideMenuAction();
+        Game.uiMgr.uiGameplay.IfExists()?.HideAllMenuControll();
+
+        accessory.Layer = Node.Layer;
+        dictAccessoriesBody[bodyPart] = accessory;
+        accessory.Get<Body>()?.Destroy();
+        accessory.SetParent(bodyPart);
+        accessory.SetLocal(offsetLocalPos, 0, new(scale));
+        return true;
+    }
+
+    /// <summary>Drops what it holds, or else takes the nearest thing. True when it then holds something.</summary>
+    public bool DirectActive()
+    {
+        if (isDied) return false;
+        if (Head.GetStateAction(ActionObjectType.Active)) Head.Deactive();
+        else Head.Active();
+        return Head.GetStateAction(ActionObjectType.Active);
+    }
+
+    public void StartAimTarget()
+    {
+        if (isDied || Weapon is not { } weapon) return;
+        WeaponActions?.Active();
+        weapon.HoldActive();
+        if (!IsAiming && weapon.GetObjectId() is not (ObjectID.Magicbook or ObjectID.WukongStaff)) targetJointAim = holdingWeapon!.Add<Leash>();
+    }
+
+    /// <summary>Pulls the point of the weapon's axis that is as far off as the target towards it, which turns the weapon.</summary>
+    public void AimTarget(Vector2 point)
+    {
+        if (isDied || !targetJointAim.Exists()) return;
+        float reach = Math.Abs(Vector2.Distance(point, LowerBody.Position) - AimPivotUnits);
+        (targetJointAim.Target, targetJointAim.Anchor) = (point, Weapon?.IsVerticleObject() == true ? new(0, reach) : new(reach, 0));
+    }
+
+    public void StopAimTarget()
+    {
+        targetJointAim?.Destroy();
+        targetJointAim = null;
+        WeaponActions?.Deactive();
+        Weapon?.StopHoldActive();
+    }
+
+    bool Wears(Node limb) => dictAccessoriesBody.GetValueOrDefault(limb).Exists();
+
+    void OnDestroyHoldWeapon(Node weapon) => DropWeapon();
+
+    /// <summary>Puts a point of the weapon into the back hand, at the mirrored angle when facing left.</summary>
+    void SeatWeapon(Vector2 anchor)
+    {
+        var (node, weapon) = (holdingWeapon!, Weapon!);
+        // An upright weapon is mirrored in y, which is a mirror in x and half a turn.
+        node.Angle = BackHand.Angle + weapon.GetAngleOffsetHumanHold() * Facing + (weapon.IsVerticleObject() && !FacesRight ? 180 : 0);
+        node.Position += trPointHoldWeapon.Position - node.ToWorld(anchor);
+        node.Get<Body>()?.Velocity = BackHand.Need<Body>().Velocity;
+    }
+
+    void Join<T>(Node hand, Vector2 anchor) where T : Joint, new() => jointConnectWeapons.Add(holdingWeapon!.Add<T>(joint =>
+    {
+        (joint.Connected, joint.CollideConnected) = (hand.Need<Body>(), true);
+        (joint.Anchor, joint.ConnectedAnchor) = (anchor, trPointHoldWeapon.LocalPosition);
+    }));
+
+    Node? NearestInReach(float reach, Func<Node, bool> isWanted) =>
+        Physics.CastAll(Probe.Box(LowerBody.Position, new(reach)), Vector2.UnitX, 0, [], LayermaskConfig.maskCanSelect)
+            .Where(hit => isWanted(hit.Node))
+            .OrderBy(hit => Vector2.Distance(hit.Point, Node.Position))
+            .Select(hit => hit.Node)
+            .FirstOrDefault();
+}

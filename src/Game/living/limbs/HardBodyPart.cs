@@ -1,0 +1,17 @@
+namespace Gralith;
+
+/// <summary>What wood, plastic, metal and bone share: wounds punch holes in them, and saws wear them down slowly.</summary>
+static class HardBodyPart
+{
+    public const float SawWearOnArmor = 30;
+
+    /// <summary>The colour only shows on armour that is worn over the limb.</summary>
+    public static void Punch(this BaseBodyPartController limb, Vector2 point, int radius, byte alpha = 30) =>
+        limb.ApplyEffectToTexture(point, new Color32(255, 0, 0, alpha), radius, hardness: 1);
+
+    /// <summary>An eaten limb stops touching anything.</summary>
+    public static void LoseColliders(this BaseBodyPartController limb)
+    {
+        foreach (var collider in limb.Node.GetAll<Collider>()) collider.Enabled = false;
+    }
+}

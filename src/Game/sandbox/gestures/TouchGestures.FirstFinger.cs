@@ -1,0 +1,170 @@
+using static Gralith.HandPointerDownResult;
+
+namespace Gralith;
+
+// The first finger, from touching down to lifting.
+sealed partial class TouchGestures
+{
+    const float TrailPerFrame = 0.8f;
+    const float TrailSlackUnits = 0.03f;
+    const float PausedGroundRadius = 0.02f;
+
+    bool IsSecondTap => Time.Now - lastTimeObjectSelected < GameConfig.deltaTimeDoubleClick;
+
+    static void Trail(Node follower, Vector2 finger)
+    {
+        if (Vector2.Distance(follower.Position, finger) > TrailSlackUnits) follower.Position = Vector2.Lerp(follower.Position, finger, TrailPerFrame);
+    }
+
+    void TouchDown(Finger finger)
+    {
+        bool isOnWidget = Ui.IsOver(finger), mayDragOut = isOnWidget && State == ItemUI;
+        Cancel();
+        startTouchDown = worldTouchPos = InWorld(finger);
+        timeTouchDown = Time.Now;
+        // Resting on a slider or a button is not the hold that starts the rectangle.
+        isTouchNoMove = !isOnWidget;
+        if (isOnWidget) State = mayDragOut ? ItemUI : None;
+        else if (sandbox.categorySelected == CategoryItemType.Power && sandbox.itemSelected != ObjectID.None) TouchWithPower(finger);
+        else if (GameplayMgr.CheckCastObject(worldTouchPos) is { } hit) TouchObject(hit);
+        else TouchSpace(finger);
+    }
+
+    void TouchWithPower(Finger finger)
+    {
+        if (sandbox.itemSelected is ObjectID.LevelWater or ObjectID.LevelAcid or ObjectID.LevelLava)
+        {
+            BeginPan(finger);
+            return;
+        }
+        sandbox.ClearMultilSelected();
+        sandbox.SpawnPowerItemAtPos(worldTouchPos);
+    }
+
+    void TouchObject(Hit hit)
+    {
+        var obj = hit.Node;
+        (State, hitResult, sandbox.holdingObject) = (HandPointerDownResult.Object, hit, obj);
+        grab.Target.Position = worldTouchPos;
+        if (!IsPaused) grab.Take(obj);
+        obj.Get<IGeneralObject>()?.HoldObject();
+
+        if (IsPaused) ToggleSelection(obj);
+        else SelectOnSecondTap(obj);
+        if (IsDrawingTool) tool.Begin(hit);
+    }
+
+    bool IsDrawingTool => sandbox.categorySelected == CategoryItemType.Tool && sandbox.itemSelected != ObjectID.None;
+
+    void ToggleSelection(Node obj)
+    {
+        var selection = sandbox.multilObjectSelected;
+        if (selection.Contains(obj)) sandbox.Deselect(obj);
+        else sandbox.Select(obj);
+
+        if (selection is [var only]) OpenMenuOf(only);
+        else sandbox.ShowMenuActionMultilObject();
+    }
+
+    void SelectOnSecondTap(Node obj)
+    {
+        if (obj == lastObjectSelected && IsSecondTap && obj.TryGet(out SandboxObject? tapped))
+        {
+            sandbox.objectSelected?.Get<IGeneralObject>()?.HideHighLight();
+            sandbox.ClearMultilSelected();
+            sandbox.Select(tapped.SelectedAs);
+            OpenMenuOf(tapped.SelectedAs);
+        }
+        (lastObjectSelected, lastTimeObjectSelected) = (obj, Time.Now);
+    }
+
+    void OpenMenuOf(Node obj)
+    {
+        sandbox.objectSelected = obj;
+        sandbox.ShowMenuActionSingleObject();
+    }
+
+    void TouchSpace(Finger finger)
+    {
+        if (Game.remoteConfigMgr.GetValueRemoteConfig<double>(RemoteKey.ShowNewMenuAction) > 0) Screen?.HideMenuAction();
+        if (IsSecondTap) sandbox.DoubleClickInSpace();
+        lastTimeObjectSelected = Time.Now;
+        BeginPan(finger);
+    }
+
+    void BeginPan(Finger finger)
+    {
+        State = Move;
+        camera.BeginPan(finger.Position);
+    }
+
+    void TryDragOut(ReadOnlySpan<Finger> fingers)
+    {
+        if (State != ItemUI) return;
+        State = None;
+        if (fingers is not [{ Phase: FingerPhase.Moved or FingerPhase.Stationary } finger, ..] || finger.Id != fingerId1Touch)
+        {
+            // It was a click, and the next touch may have begun already.
+            fingerId1Touch = null;
+            FollowFingers(fingers);
+            return;
+        }
+
+        worldTouchPos = InWorld(finger);
+        var travel = worldTouchPos - startTouchDown;
+        float least = Game.mainCamera.Size * GameConfig.MinDistanceDragObject / GameConfig.MaxZoomCamera;
+        if (travel.X <= least || travel.X <= Math.Abs(travel.Y) * GameConfig.PercentXYDragObject || !sandbox.HasLayerFor(objectID)) return;
+
+        (State, objectDrag) = (ItemUI, GameplayMgr.Create(objectID, worldTouchPos));
+        if (objectDrag.TryGet(out HumanController? character)) character.BeginDrag();
+        else objectDrag.Get<IGeneralObject>()?.BeginDrag();
+    }
+
+    void MoveSelectObject(Finger finger)
+    {
+        bool wasHeldStill = isTouchNoMove && Time.Now - timeTouchDown > GameConfig.MaxDeltaTimeTouchDragSelect;
+        if (wasHeldStill && Touched is null && State != MultilSelect && sandbox.itemSelected != ObjectID.Pull)
+        {
+            Cancel();
+            sandbox.ClearMultilSelected();
+            rectangle.Open(startTouchDown);
+            State = MultilSelect;
+        }
+
+        worldTouchPos = InWorld(finger);
+        if (Vector2.Distance(worldTouchPos, startTouchDown) > GameConfig.MaxDeltaDistanceTouchClick) isTouchNoMove = false;
+        switch (State)
+        {
+            case None when sandbox.itemSelected == ObjectID.Fire: sandbox.itemPowerTemp?.LookAtPivotY(worldTouchPos); break;
+            case None when sandbox.itemSelected == ObjectID.Pull: sandbox.itemPowerTemp?.Position = worldTouchPos; break;
+            case HandPointerDownResult.Object when IsDrawingTool: tool.MoveTo(worldTouchPos); break;
+            case HandPointerDownResult.Object when IsPaused && !GameplayMgr.IsGround(Probe.Circle(worldTouchPos, PausedGroundRadius)):
+                Touched?.Position = worldTouchPos;
+                break;
+            case MultilSelect: rectangle.StretchTo(worldTouchPos); break;
+        }
+        Trail(finger);
+    }
+
+    void Trail(Finger finger)
+    {
+        if (State == Move) camera.Pan(finger.Position);
+        else if (State == HandPointerDownResult.Object && !IsDrawingTool) Trail(grab.Target, worldTouchPos);
+        else if (objectDrag.Exists()) Trail(objectDrag, worldTouchPos);
+    }
+
+    void EndSelectObject()
+    {
+        bool isTap = State == Move && isTouchNoMove && Time.Now - timeTouchDown < GameConfig.MaxDeltaTimeTouchSpawnItem;
+        bool hasSelected = rectangle.totalObjectSelected > 0;
+        if (objectDrag.Exists() && !GameplayMgr.IsGround(worldTouchPos))
+        {
+            sandbox.Place(objectDrag, objectID);
+            objectDrag = null;
+        }
+
+        Cancel();
+        if (isTap) sandbox.SpawnItemAtPos(worldTouchPos);
+        if (hasSelected) sandbox.ShowMenuActionMultilObject();
+    }
+}

@@ -1,0 +1,79 @@
+namespace Gralith;
+
+// Everything that was spawned. Things may be destroyed without telling, so every reader skips what no longer exists.
+public sealed partial class GameplayMgr
+{
+    /// <summary>In the order of their making, each with its <see cref="ObjectID"/>, its <see cref="PrefabName"/> or no id.</summary>
+    public OrderedDictionary<Node, Enum?> allObjects { get; } = [];
+
+    public List<Node> livingObjects { get; } = [];
+
+    public CharacterLayers characterLayers { get; } = new();
+
+    public void AddObjectToList(Node obj, Enum? id) => allObjects.TryAdd(obj, id);
+
+    /// <summary>For whoever removes an object from the scene; a character's layer is free again.</summary>
+    public void RemoveObjectToList(Node obj)
+    {
+        characterLayers.GiveBack(obj);
+        allObjects.Remove(obj);
+    }
+
+    /// <summary>Finds a registered object by name, or by "name/child" its direct child.</summary>
+    public Node? GetObjectInMap(string name)
+    {
+        string[] path = name.Split('/');
+        var found = allObjects.Keys.FirstOrDefault(obj => obj.Exists() && obj.Name == path[0]);
+        return path.Length == 1 ? found : found?.Child(path[^1]);
+    }
+
+    public int CountObjectInMap(ObjectID id) => Registered().Count(obj => obj.GetObjectId() == id);
+
+    public int CountObjectInmapOfCategory(CategoryItemType category) => Registered().Count(obj => obj.GetCategoryItem() == category);
+
+    public void ClearEverything()
+    {
+        gestures.Cancel();
+        foreach (var obj in allObjects.Keys) obj.Destroy();
+        characterLayers.FreeAll();
+        Game.gameEvents.onResetGame?.Invoke();
+        allObjects.Clear();
+        livingObjects.Clear();
+        multilObjectSelected.Clear();
+    }
+
+    public void ClearLiving()
+    {
+        while (livingObjects is [.., var living]) Delete(living);
+    }
+
+    /// <summary>Deletes the selection; a limb takes its whole character along.</summary>
+    public void DestroyObjectSelected()
+    {
+        foreach (var selected in multilObjectSelected)
+            if (selected.Exists()) Delete(selected.Get<SandboxObject>()?.GetParentObject() ?? selected);
+        multilObjectSelected.Clear();
+    }
+
+    /// <summary>Deletes the newest thing that is still there.</summary>
+    public void Undo()
+    {
+        ClearMultilSelected();
+        while (allObjects.Count > 0)
+        {
+            var newest = allObjects.GetAt(allObjects.Count - 1).Key;
+            bool wasThere = newest.Exists() && !newest.IsDoomed;
+            Delete(newest);
+            if (wasThere) return;
+        }
+    }
+
+    void Delete(Node obj)
+    {
+        RemoveObjectToList(obj);
+        livingObjects.Remove(obj);
+        obj.Destroy();
+    }
+
+    IEnumerable<IGeneralObject> Registered() => allObjects.Keys.Select(obj => obj.Get<IGeneralObject>()).OfType<IGeneralObject>();
+}

@@ -1,0 +1,126 @@
+namespace Gralith;
+
+/// <summary>The base of every item. It takes its mass and damage from its row of the item table.</summary>
+public partial class BaseObjectController : SandboxObject
+{
+    const int HighlightOrder = 50;
+
+    /// <summary>The mass of an item while a character or a gravity gun carries it.</summary>
+    const float CarriedMass = 1;
+
+    /// <summary>Which row of the item table is this item's.</summary>
+    public ObjectID objectID;
+
+    /// <summary>Lets a holder hear that the item is gone.</summary>
+    public OnDestroyGameobjet? onDestroyThis;
+
+    protected float damage;
+    protected float initMass;
+    protected int initLayer;
+
+    public bool isHumanHolding { get; private set; }
+
+    protected DataWeapon Row => Game.gameDataMgr.GetDataWeapon(objectID);
+
+    Node? HandHold => Node.Find("pointHandHold");
+
+    public override ObjectID GetObjectId() => objectID;
+
+    public override CategoryItemType GetCategoryItem() => Game.gameDataMgr.GetCategoryWeapon(objectID);
+
+    public override MaterialType GetMaterialObject() => MaterialType.Concrete;
+
+    public override void HoldObject()
+    {
+        base.HoldObject();
+        jointAutoAim?.Enabled = false;
+    }
+
+    public override void DropObject()
+    {
+        base.DropObject();
+        jointAutoAim?.Enabled = true;
+    }
+
+    public override void BeginDrag()
+    {
+        Node.ChangeLayerChilds(Layers.Number(LayermaskConfig.Layer_NoTrigger));
+        UltilsFuntion.SetRigibody2DTypeChilds(Node, BodyKind.Kinematic);
+    }
+
+    public override void EndDrag()
+    {
+        Node.ChangeLayerChilds(initLayer);
+        UltilsFuntion.SetRigibody2DTypeChilds(Node, BodyKind.Dynamic);
+    }
+
+    public override void Flip() => Node.LocalScale *= new Vector2(-1, 1);
+
+    public override void Resize(float scale)
+    {
+        ScaleTo(scale);
+        if (!isHumanHolding && !isOffGravity) mRigidbody2D?.Mass = initMass * scale;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        mRigidbody2D?.Mass = initMass;
+        StopAiming();
+    }
+
+    public override void TurnOffGravityScale()
+    {
+        base.TurnOffGravityScale();
+        mRigidbody2D?.Mass = CarriedMass;
+    }
+
+    public override void TurnOnGravityScale()
+    {
+        if (isOffGravity) mRigidbody2D?.Mass = cacheMass;
+        base.TurnOnGravityScale();
+    }
+
+    public override Vector2 GetOffsetHumanHold() => MirroredOffset(HandHold);
+
+    public override float GetAngleOffsetHumanHold() => HandHold?.LocalAngle ?? 0;
+
+    public override void HumanPickup(int layerHuman, HumanController humanScript)
+    {
+        Node.ChangeLayerChilds(layerHuman);
+        isHumanHolding = true;
+        mRigidbody2D?.Mass = CarriedMass;
+    }
+
+    public override void HumanDrop()
+    {
+        isHumanHolding = false;
+        mRigidbody2D?.Mass = initMass * Math.Abs(Node.LocalScale.X);
+    }
+
+    /// <summary>A child's local position with the signs of the item's scale; zero without the child.</summary>
+    protected Vector2 MirroredOffset(Node? point) =>
+        (point?.LocalPosition ?? default) * new Vector2(Node.LocalScale.X > 0 ? 1 : -1, Node.LocalScale.Y > 0 ? 1 : -1);
+
+    protected virtual void CreateMainHighlightObject() => goHighlight = MainSprite is { } sprite ? CreateHighLightSprite(sprite) : null;
+
+    protected static Highlight CreateHighLightSprite(SpriteView targetSprite) => new(targetSprite, HighlightOrder);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        AddActions(
+            ActionObjectType.Active, ActionObjectType.Freeze, ActionObjectType.Record, ActionObjectType.CameraFollow, ActionObjectType.Resize,
+            ActionObjectType.ChangeGravity, ActionObjectType.AutoAim, ActionObjectType.QuickHoldWeapon);
+        var row = Row;
+        (initMass, damage, initLayer) = (row.mass, row.damage, Node.Layer);
+        mRigidbody2D?.Mass = initMass;
+        CreateMainHighlightObject();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        onDestroyThis?.Invoke(Node);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Gralith;
+
+public sealed class SteelObjectController : BaseObjectController
+{
+    public override MaterialType GetMaterialObject() => MaterialType.Metal;
+}
