@@ -11,6 +11,9 @@ public sealed class Slider : Control, IDraggable
 
     public bool WholeNumbers { get; set; }
 
+    /// <summary>The pointer sets only multiples of this; 0 for any value.</summary>
+    public float Step { get; init; }
+
     /// <summary>Grows upwards instead of to the right.</summary>
     public bool Vertical { get; init; }
 
@@ -54,7 +57,8 @@ public sealed class Slider : Control, IDraggable
     void Follow(PointerEvent pointer)
     {
         var at = (Track ?? Rect).ScreenToFraction(pointer.Position);
-        Value = float.Lerp(Min, Max, Maths.Clamp01(Vertical ? at.Y : at.X));
+        float value = float.Lerp(Min, Max, Maths.Clamp01(Vertical ? at.Y : at.X));
+        Value = Step > 0 ? MathF.Round(value / Step) * Step : value;
     }
 
     void Show()

@@ -1,0 +1,150 @@
+using static Gralith.ActionObjectType;
+
+namespace Gralith;
+
+// Opening and closing the action menu: a bar in the item drawer's place, or a ring that follows the selection.
+public sealed partial class UIGameplay
+{
+    // In canvas units.
+    const float PanelsXBesideBar = 350, PanelsXBesideRing = 450;
+    const float RingBox = 350, RingEdgeMargin = 170;
+
+    readonly Dictionary<CategoryItemType, ActionMenu> dictMenuActionBars = [];
+    readonly Dictionary<(CategoryItemType, ActionObjectType), MarkedButton> dictButtonsActionUI = [];
+    UiRect rectContainMenuAction = null!, rectPanels = null!;
+    float panelsPivotX;
+    ActionMenu? openMenu;
+    Node? followed;
+
+    /// <summary>Fixed when the menus are built: a remote value that arrives afterwards must not treat bars as rings.</summary>
+    bool isRingStyle;
+
+    static List<Node> Selection => Sandbox.multilObjectSelected;
+
+    static bool IsMultiSelection => Selection.Count > 1;
+
+    /// <summary>Taps spawn nothing while this holds, which it also does while all menus are hidden.</summary>
+    public bool IsShowingMenuAction() => rectContainMenuAction.Node.IsActive || !isShowingAllMenu;
+
+    /// <summary>Opens a category's menu for the sandbox's selection.</summary>
+    public void ShowMenuAction(CategoryItemType category)
+    {
+        if (!dictMenuActionBars.TryGetValue(category, out var menu)) return;
+        openMenu = menu;
+        if (isRingStyle) MakeMenuActionFollow(Sandbox.objectSelected);
+        else itemDrawer.Node.SetActive(false);
+        rectContainMenuAction.Node.SetActive(true);
+        HidePanelSetTeam();
+        foreach (var other in dictMenuActionBars.Values) other.Node.SetActive(other == menu);
+        menu.ShowTitle(SelectionTitle());
+
+        if (IsMultiSelection) ResetMarks(category);
+        else if (Sandbox.objectSelected?.Get<IBaseActionObject>() is { } selected) ShowStates(category, selected);
+        dictButtonsActionUI.GetValueOrDefault((category, Controll))?.Node.SetActive(CharacterToControl() is not null);
+    }
+
+    public void HideMenuAction()
+    {
+        rectContainMenuAction.Node.SetActive(false);
+        StopMenuActionFollow();
+    }
+
+    /// <summary>Hides the item drawer and the bar; a ring stays.</summary>
+    public void HideMenuActionAndMenuItem()
+    {
+        if (!isRingStyle) HideMenuAction();
+        itemDrawer.Node.SetActive(false);
+    }
+
+    public void MakeMenuActionFollow(Node? target) => followed = target;
+
+    public void StopMenuActionFollow() => followed = null;
+
+    void BuildActionMenus()
+    {
+        isRingStyle = Remote(RemoteKey.ShowNewMenuAction) > 0;
+        rectContainMenuAction = Node.Need<UiRect>("containMenuAction");
+        rectPanels = Node.Need<UiRect>("containPanelController");
+        rectPanels.ChangeAnchorPos(x: isRingStyle ? PanelsXBesideRing : PanelsXBesideBar);
+        panelsPivotX = rectPanels.Pivot.X;
+        if (isRingStyle) (rectContainMenuAction.Anchor, rectContainMenuAction.Size) = (Anchor.Center, new(RingBox));
+
+        string template = isRingStyle ? "UI/menuActionCirclePrefab" : "UI/menuActionPrefab";
+        foreach (var category in Data.dictActionOfCategoryItem.Keys)
+        {
+            var menu = dictMenuActionBars[category] = Make<ActionMenu>(template, rectContainMenuAction.Node, $"actions{category}");
+            menu.Node.Find("bt_closeMenu")?.Need<Button>().Clicked += () => Sandbox.DoubleClickInSpace();
+            foreach (var (action, button) in menu.Build(Data.GetActionsCategoryItem(category)))
+            {
+                dictButtonsActionUI[(category, action)] = button;
+                button.Clicked += () => OnClickAction(category, action, null);
+                if (action == Active) BindHold(button, () => Sandbox.objectSelected?.Get<IBaseActionObject>());
+            }
+        }
+        rectPanels.Node.SiblingIndex = int.MaxValue;
+    }
+
+    static string SelectionTitle()
+    {
+        var wholes = Selection.Select(obj => obj.Get<SandboxObject>()?.GetParentObject()).OfType<Node>().Distinct().ToList();
+        if (wholes.Count > 1) return $"{wholes.Count} selected";
+        var id = Sandbox.objectSelected?.Get<IGeneralObject>()?.GetObjectId() ?? ObjectID.None;
+        return Data.dictDataWeapons.TryGetValue(id, out var row) ? row.name : "";
+    }
+
+    // The marks of a multi-selection are the screen's own switches, and say nothing of any one object.
+    void ResetMarks(CategoryItemType category)
+    {
+        HideAllMenuControll();
+        if (category is CategoryItemType.Chemical or CategoryItemType.Vehicle or CategoryItemType.Clothes or CategoryItemType.Mechanics)
+            return;
+        foreach (var action in Data.dictActionOfCategoryItem[category]) Mark(category, action, false);
+    }
+
+    void ShowStates(CategoryItemType category, IBaseActionObject selected)
+    {
+        foreach (var action in selected.GetStateAllAction().Keys.ToArray())
+        {
+            if (!dictButtonsActionUI.ContainsKey((category, action))) continue;
+            bool isOn = selected.GetStateAllAction()[action];
+            Mark(category, action, isOn);
+            ShowPanelOf(action, isOn);
+        }
+        if (category != CategoryItemType.Living) HidePanelChangeRangeAttack();
+    }
+
+    bool IsMarked(CategoryItemType category, ActionObjectType action) =>
+        dictButtonsActionUI.GetValueOrDefault((category, action)) is { IsMarked: true };
+
+    void Mark(CategoryItemType category, ActionObjectType action, bool isOn) =>
+        dictButtonsActionUI.GetValueOrDefault((category, action))?.IsMarked = isOn;
+
+    void TendActionMenu()
+    {
+        if (!rectContainMenuAction.Node.IsActive) return;
+        if (!Selection.Exists(static obj => obj.Exists()) || isRingStyle && !followed.Exists())
+        {
+            // A menu for nothing would only keep the player from spawning.
+            HideMenuAction();
+            HideAllMenuControll();
+            if (isShowingAllMenu) ActiveMenuItem();
+        }
+        else if (isRingStyle)
+        {
+            PlaceRing(followed!.DrawnPose.Position);
+        }
+    }
+
+    void PlaceRing(Vector2 worldPoint)
+    {
+        var limit = Canvas.Size / 2 - new Vector2(RingEdgeMargin);
+        var highest = limit with { Y = Canvas.Size.Y / 2 - Math.Max(RingEdgeMargin, openMenu!.Headroom) };
+        var centre = Vector2.Clamp(Node.ToLocal(Game.mainCamera.WorldToScreen(worldPoint)), -limit, Vector2.Max(highest, -limit));
+        rectContainMenuAction.Position = centre;
+
+        // The panels change sides where they would leave the screen.
+        bool fits = centre.X - RingBox / 2 + PanelsXBesideRing + rectPanels.Width * (1 - panelsPivotX) < Canvas.Width / 2;
+        rectPanels.Pivot = rectPanels.Pivot with { X = fits ? panelsPivotX : 1 - panelsPivotX };
+        rectPanels.ChangeAnchorPos(x: fits ? PanelsXBesideRing : RingBox - PanelsXBesideRing);
+    }
+}

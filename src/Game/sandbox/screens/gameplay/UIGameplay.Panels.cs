@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace Gralith;
+
+// The setting panels: gravity, attack range, size, team and liquid level.
+public sealed partial class UIGameplay
+{
+    readonly Dictionary<TeamLivingType, MarkedButton> dictButtonSetTeams = [];
+    Node panelChangeGravity = null!, panelChangeRangeAttack = null!, panelSetTeam = null!, panelChangeLevelLiquid = null!;
+    PivotScaleEventController panelResizeObject = null!;
+    Slider sliderGravity = null!, sliderRangeAttack = null!, sliderChangeLevelLiquid = null!;
+    UiText txt_Gravity = null!, txt_radiusAttack = null!;
+
+    static IGeneralObject? SelectedObject => Sandbox.objectSelected?.Get<IGeneralObject>();
+
+    public void ShowPanelChangeGravity()
+    {
+        panelChangeGravity.SetActive(true);
+        if (IsMultiSelection) sliderGravity.Value = 1;
+        else sliderGravity.SetQuietly(SelectedObject?.GetCurrentGravity() ?? 1);
+        ShowReadOuts();
+    }
+
+    public void HidePanelChangeGravity() => panelChangeGravity.SetActive(false);
+
+    public void ShowPanelChangeRangeAttack()
+    {
+        panelChangeRangeAttack.SetActive(true);
+        float? own = Sandbox.GetTotalHumanSelected() == 1 ? SelectedObject?.GetCurrentRadiusAttack() : null;
+        sliderRangeAttack.Value = own ?? GameConfig.MinRangeHumanAutoAttack;
+    }
+
+    public void HidePanelChangeRangeAttack() => panelChangeRangeAttack.SetActive(false);
+
+    public void ShowPanelScale()
+    {
+        panelResizeObject.Node.SetActive(true);
+        panelResizeObject.SetTarget(Selection);
+    }
+
+    public void HidePanelScale() => panelResizeObject.Node.SetActive(false);
+
+    public void ShowPanelSetTeam()
+    {
+        panelSetTeam.SetActive(true);
+        UpdatePanelSetTeam(TeamLivingType.None);
+    }
+
+    public void HidePanelSetTeam() => panelSetTeam.SetActive(false);
+
+    /// <summary>Marks the team of the one selected character or, when there are several, <paramref name="team"/>.</summary>
+    public void UpdatePanelSetTeam(TeamLivingType team)
+    {
+        if (Sandbox.GetTotalHumanSelected() < 2)
+            team = Sandbox.objectSelected?.Get<BaseBodyPartController>()?.HumanTeam ?? TeamLivingType.None;
+        foreach (var (other, button) in dictButtonSetTeams) button.IsMarked = other == team;
+    }
+
+    /// <summary>Starts at 0, as a pool that has just been picked does.</summary>
+    public void ShowPanelChangeLevelLiquid()
+    {
+        panelChangeLevelLiquid.SetActive(true);
+        sliderChangeLevelLiquid.Value = 0;
+    }
+
+    public void HidePanelChangeLevelLiquid() => panelChangeLevelLiquid.SetActive(false);
+
+    /// <summary>Hides the panels that act on the selection.</summary>
+    public void HideAllMenuControll()
+    {
+        HidePanelScale();
+        HidePanelChangeGravity();
+        HidePanelChangeRangeAttack();
+        HidePanelSetTeam();
+    }
+
+    void FindPanels()
+    {
+        panelResizeObject = Node.Need<PivotScaleEventController>("panelResizeObject");
+        panelChangeGravity = Node.Need("panelChangeGravity");
+        panelChangeRangeAttack = Node.Need("panelChangeRangeAttack");
+        panelChangeLevelLiquid = Node.Need("panelChangeLevel");
+        panelSetTeam = Node.Need("panelSetTeam");
+        sliderGravity = panelChangeGravity.Need<Slider>("SliderGravity");
+        sliderRangeAttack = panelChangeRangeAttack.Need<Slider>("SliderRangeAttack");
+        sliderChangeLevelLiquid = panelChangeLevelLiquid.Need<Slider>("SliderLevelWater");
+        txt_Gravity = panelChangeGravity.Need<UiText>("txt_gravityScale");
+        txt_radiusAttack = panelChangeRangeAttack.Need<UiText>("txt_radiusAttack");
+    }
+
+    void BindPanels()
+    {
+        (sliderRangeAttack.Min, sliderRangeAttack.Max) = (GameConfig.MinRangeHumanAutoAttack, GameConfig.MaxRangeHumanAutoAttack);
+        sliderGravity.Changed += OnSliderGravityChange;
+        sliderRangeAttack.Changed += OnSliderRangeAttackChange;
+        sliderChangeLevelLiquid.Changed += level => Game.gameEvents.onChangeLevelLiquid?.Invoke(level);
+        ShowReadOuts();
+
+        foreach (var button in panelSetTeam.GetAllInChildren<MarkedButton>())
+        {
+            var team = (TeamLivingType)button.Node.SiblingIndex;
+            dictButtonSetTeams[team] = button;
+            button.Clicked += () => OnClickSetTeam(team);
+        }
+    }
+
+    void ShowPanelOf(ActionObjectType action, bool isShow)
+    {
+        switch (action)
+        {
+            case ActionObjectType.ChangeGravity when isShow: ShowPanelChangeGravity(); break;
+            case ActionObjectType.ChangeGravity: HidePanelChangeGravity(); break;
+            case ActionObjectType.AutoAttack when isShow: ShowPanelChangeRangeAttack(); break;
+            case ActionObjectType.AutoAttack: HidePanelChangeRangeAttack(); break;
+            case ActionObjectType.Resize when isShow: ShowPanelScale(); break;
+            case ActionObjectType.Resize: HidePanelScale(); break;
+        }
+    }
+
+    void ShowReadOuts()
+    {
+        txt_Gravity.Text = string.Create(CultureInfo.InvariantCulture, $"{Maths.Round(sliderGravity.Value * 100)}%");
+        txt_radiusAttack.Text = sliderRangeAttack.Value.ToString("G7", CultureInfo.InvariantCulture);
+    }
+
+    void OnSliderGravityChange(float gravityScale)
+    {
+        ShowReadOuts();
+        foreach (var obj in Selection) obj.Get<IBaseActionObject>()?.ChangeGravity(gravityScale);
+    }
+
+    void OnSliderRangeAttackChange(float radius)
+    {
+        ShowReadOuts();
+        foreach (var obj in Selection) obj.Get<IBaseActionObject>()?.ChangeRangeAttack(radius);
+    }
+
+    // Pressing the team that the selection is in takes it out of all teams.
+    void OnClickSetTeam(TeamLivingType team)
+    {
+        var limbs = Selected<BaseBodyPartController>();
+        if (limbs is not [.., var last]) return;
+        if (last.HumanTeam == team) team = TeamLivingType.None;
+        foreach (var limb in limbs.DistinctBy(limb => limb.GetParentObject())) limb.HumanTeam = team;
+        UpdatePanelSetTeam(team);
+    }
+}

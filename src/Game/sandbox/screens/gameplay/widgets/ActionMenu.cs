@@ -1,0 +1,15 @@
+namespace Gralith;
+
+/// <summary>Lays out the action buttons of one category.</summary>
+public abstract class ActionMenu : UiElement
+{
+    public Template buttonTemplate = null!;
+
+    /// <summary>How far it reaches above the point that it follows, in canvas units.</summary>
+    public float Headroom { get; protected set; }
+
+    public abstract List<(ActionObjectType Action, MarkedButton Button)> Build(List<DataAction> rows);
+
+    /// <summary>Names what is selected, if the style has a place for that.</summary>
+    public virtual void ShowTitle(string title) { }
+}
