@@ -4,4 +4,6 @@ namespace QelFramework;
 public sealed class UIMgr
 {
     public UIGameplay? uiGameplay;
+    public UITutorial? uiTutorial;
+    public UIControllHuman? uiControllHuman;
 }
