@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Gralith.Dev;
+
+// The steps of the sandbox. What is spawned gets a name that later steps use.
+public sealed partial class Script
+{
+    readonly Dictionary<string, Node> named = [];
+
+    [Step("sandbox")]
+    void Sandbox() => driver.Sandbox();
+
+    [Step("pick ID")]
+    static void Pick(ObjectID id) => Driver.Pick(id);
+
+    [Step("spawn ID X Y as NAME")]
+    void Spawn(ObjectID id, float x, float y, string name) => named[name] = Driver.Spawn(id, new(x, y));
+
+    [Step("drop ID X as NAME")]
+    void Drop(ObjectID id, float x, string name) => named[name] = Driver.Drop(id, x);
+
+    [Step("select NAME")]
+    void Select(string name) => Driver.Select(Thing(name));
+
+    [Step("act NAME ACTION")]
+    void Act(string name, ActionObjectType action) => Driver.Act(Thing(name), action);
+
+    [Step("state NAME")]
+    void State(string name)
+    {
+        var thing = Thing(name);
+        output.WriteLine(JsonSerializer.Serialize(new
+        {
+            name,
+            exists = thing.Exists(),
+            x = MathF.Round(thing.Position.X, 3),
+            y = MathF.Round(thing.Position.Y, 3),
+            angle = MathF.Round(Maths.DeltaAngle(0, thing.Angle), 1),
+            dead = thing.Get<ILiveObject>()?.IsDied(),
+        }));
+    }
+
+    Node Thing(string name) => named.GetValueOrDefault(name) ?? throw new StepException($"nothing is called '{name}'");
+}
