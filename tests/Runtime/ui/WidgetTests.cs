@@ -5,6 +5,16 @@ public sealed class WidgetTests : UiTest
     static readonly Vector2 Middle = new(550, 300);
 
     [Fact]
+    public void ASliderWithAStepSnapsTheFingerButNotTheCode()
+    {
+        var slider = Show("s: { base: UI/Widgets/Slider, behaviours: { Slider: { step: 0.3 } } }").Need<Slider>("s");
+        Tap(Middle);
+        Assert.Equal(0.6f, slider.Value, 1e-5f);
+        slider.Value = 0.4f;
+        Assert.Equal(0.4f, slider.Value);
+    }
+
+    [Fact]
     public void ASliderFollowsTheFingerAndTellsOnlyOfRealChanges()
     {
         var slider = Show("s: { base: UI/Widgets/Slider, with: { value: 4, min: 3, max: 8 } }").Need<Slider>("s");

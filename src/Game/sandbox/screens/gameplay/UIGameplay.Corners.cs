@@ -25,8 +25,8 @@ public sealed partial class UIGameplay
 
     void BindCorners()
     {
-        Node.AddOnClickEventToButton("bt_setting", () => ShowPopup(UIName.PopupSettingGameplay));
-        Node.AddOnClickEventToButton("bt_tutorial", () => ShowPopup(UIName.UITutorial));
+        Node.AddOnClickEventToButton("bt_setting", OnClickSetting);
+        Node.AddOnClickEventToButton("bt_tutorial", () => UITutorial.Show(TutorialType.DropItem, isShowBtNextPrev: true));
         Node.AddOnClickEventToButton("bt_clearLiving", OnClickDelete);
         Node.AddOnClickEventToButton("bt_clearAll", OnClickClearAll);
         Node.AddOnClickEventToButton("bt_undo", () => Sandbox.Undo());
@@ -35,7 +35,7 @@ public sealed partial class UIGameplay
         Node.AddOnClickEventToButton("bt_SlowMotion", OnClickSlowMotion);
     }
 
-    static void ShowPopup(UIName popup) => Game.popupMgr.ShowPopup(popup, CanvasType.CanvasPopupGameplay);
+    static void OnClickSetting() => Game.popupMgr.ShowPopup(UIName.PopupSettingGameplay, CanvasType.CanvasPopupGameplay);
 
     static void OnClickDelete()
     {

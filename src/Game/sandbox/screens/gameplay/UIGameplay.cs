@@ -41,6 +41,7 @@ public sealed partial class UIGameplay : BaseUI
         Data.LoadDataItemLock();
         Data.LoadDataItemNew();
         base.OnCreate();
+        if (!PrefsMgr.IsShowTutType(TutorialType.DropItem)) UITutorial.Show(TutorialType.DropItem, isShowBtNextPrev: false);
     }
 
     protected override void GetAllComponents()
@@ -77,6 +78,7 @@ public sealed partial class UIGameplay : BaseUI
     protected override void OnEnabled()
     {
         ResetUI();
+        if (Sandbox.itemSelected == ObjectID.None) HidePanelChangeLevelLiquid();
         Sandbox.StartCheckInputAction();
         LoadMobItems();
         OnClickBackground(BackgroundType.Default, "");

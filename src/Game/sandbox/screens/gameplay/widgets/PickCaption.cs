@@ -10,7 +10,9 @@ public sealed class PickCaption : Behaviour
     {
         var sandbox = GameMgr.instance.gameplayMgr;
         var id = sandbox.itemSelected;
-        title.Text = id == ObjectID.None ? idleTitle : sandbox.mobFileSelected?.itemName ?? GameMgr.instance.gameDataMgr.GetDataWeapon(id).name;
+        title.Text = id == ObjectID.None
+            ? idleTitle
+            : sandbox.mobFileSelected?.itemName ?? GameMgr.instance.gameDataMgr.GetDataWeapon(id).name;
         hint.Text = (id, sandbox.categorySelected) switch
         {
             (ObjectID.None, _) => idleHint,

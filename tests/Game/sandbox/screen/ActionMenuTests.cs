@@ -1,0 +1,161 @@
+using static Gralith.ActionObjectType;
+
+namespace Gralith.Tests;
+
+public sealed class ActionMenuTests : ScreenTest
+{
+    [Theory, InlineData(false), InlineData(true)]
+    public void EachSwitchTurnsOneObjectOnAndOffAndTheRingClosesUnlessAPanelOpens(bool ring)
+    {
+        Enter(ring);
+        var gadget = Settled(Gadget, 0).Need<ScreenGadget>();
+        Select(gadget.Node);
+        Assert.Equal(ring, IsShowing("containMenuItem"));
+        foreach (var action in new[] { Active, AutoAim, Freeze, CameraFollow, ChangeGravity, Resize })
+            foreach (bool isOn in new[] { true, false })
+            {
+                Choose(action);
+                Assert.Equal(isOn, gadget.GetStateAction(action));
+                Assert.Equal(!ring || action is ChangeGravity or Resize, Hud.IsShowingMenuAction());
+                Assert.Equal(isOn && action == CameraFollow, Gameplay.isCamFollowingObject);
+                Assert.Equal(isOn && action == ChangeGravity, IsShowing("panelChangeGravity"));
+                Assert.Equal(isOn && action == Resize, IsShowing("panelResizeObject"));
+                if (!ring) Assert.Equal(isOn, IsMarked($"containMenuAction/{action}"));
+            }
+        Assert.Equal(["hold", "release", "on", "hold", "release", "off"], gadget.Calls);
+
+        foreach (var action in new[] { Flip, Freeze, CameraFollow, ChangeGravity }) Choose(action);
+        Assert.True(gadget.Node.LocalScale.X < 0);
+        Choose(Clean);
+        Assert.Equal((1, false, false), (gadget.Node.LocalScale.X, gadget.GetStateAction(Freeze), Gameplay.isCamFollowingObject));
+        Assert.False(IsShowing("panelChangeGravity"));
+    }
+
+    [Fact]
+    public void AMultiSelectionFollowsTheMarkWhateverEachObjectWas()
+    {
+        Enter();
+        var (pinned, free) = (Settled(ObjectID.IronBlock, 0), Settled(ObjectID.IronBlock, 1));
+        Select(pinned);
+        Choose(Freeze);
+        Choose(ChangeGravity);
+        SetSlider("SliderGravity", 0.375f);
+        Assert.Equal(("50%", 0.5f), (TextOf("txt_gravityScale"), pinned.Need<Body>().GravityScale));
+
+        SelectTogether(pinned, free);
+        Assert.Equal((false, false), (IsMarked("Freeze"), IsShowing("panelChangeGravity")));
+        Choose(Freeze);
+        Choose(ChangeGravity);
+        Assert.Equal("100%", TextOf("txt_gravityScale"));
+        SetSlider("SliderGravity", 0.25f);
+        Assert.All([pinned, free], block => Assert.True(block.Need<IBaseActionObject>().GetStateAction(Freeze)));
+        Assert.All([pinned, free], block => Assert.Equal(0, block.Need<Body>().GravityScale));
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void TheMenuOfWhatWasDeletedGivesWayToTheDrawer(bool ring)
+    {
+        Enter(ring);
+        var block = Settled(ObjectID.IronBlock, 0);
+        Select(block);
+        Choose(Resize);
+        Click("bt_clearLiving");
+        Frames(2);
+        Assert.Equal((false, false, true), (block.Exists(), IsShowing("panelResizeObject"), IsShowing("containMenuItem")));
+        Assert.False(Hud.IsShowingMenuAction());
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void ACharacterIsPosedArmedTurnedOnceAndTakenOver(bool ring)
+    {
+        Enter(ring);
+        var man = Settled(ObjectID.TomatoMan2, 0).Need<HumanController>();
+        var head = man.Node.Need<IBaseActionObject>();
+        SelectTogether([.. man.Node.GetAllInChildren<BaseBodyPartController>().Select(limb => limb.Node)]);
+        Choose(Flip);
+        Assert.False(man.FacesRight);
+        foreach (var (action, walks, sits) in new[] { (Walk, true, false), (Sit, false, true), (CleanAnim, false, false) })
+        {
+            Choose(action);
+            Assert.Equal((walks, sits), (head.GetStateAction(Walk), head.GetStateAction(Sit)));
+            if (!ring) Assert.Equal((walks, sits), (IsMarked("Walk"), IsMarked("Sit")));
+        }
+
+        Choose(AutoAttack);
+        SetSlider("SliderRangeAttack", 0.5f);
+        Assert.Equal((true, "5.5", 5.5f), (head.GetStateAction(AutoAttack), TextOf("txt_radiusAttack"), man.currentRadiusAttack));
+        Choose(AutoAttack);
+        Assert.False(IsShowing("panelChangeRangeAttack"));
+
+        Choose(Controll);
+        Assert.Equal((man, false, true), (Gameplay.humanSelected, IsShowing("topRight"), Gameplay.isCamFollowingObject));
+        Assert.True(Game.popupMgr.CheckPopupActive(UIName.UIControllHuman));
+    }
+
+    [Fact]
+    public void PressingTheTeamThatTheLastCharacterIsInTakesAllOutOfIt()
+    {
+        Enter();
+        Node[] men = [Settled(ObjectID.TomatoMan2, 0), Settled(ObjectID.TomatoMan2, 1)];
+        Select(men[1]);
+        Choose(SetTeam);
+        Join("bt_teamRed", TeamLivingType.None, TeamLivingType.Red);
+        SelectTogether(men);
+        Choose(SetTeam);
+        Join("bt_teamRed", TeamLivingType.None, TeamLivingType.None);
+        Join("bt_teamGreen", TeamLivingType.Green, TeamLivingType.Green);
+
+        void Join(string button, params TeamLivingType[] expected)
+        {
+            Click(button);
+            Assert.Equal(expected, men.Select(man => man.Need<HumanController>().currentTeam));
+            Assert.Equal(expected[^1] != TeamLivingType.None, IsMarked(button));
+        }
+    }
+
+    [Fact]
+    public void TheHandlesResizeByTheirLengthWithinTheLimits()
+    {
+        Enter();
+        var block = Put(ObjectID.IronBlock, new(0, 0));
+        block.Need<IBaseActionObject>().Pin(true);
+        Select(block);
+        Choose(Resize);
+        float length = UiRect.Of(Widget("pivotX")).Width * Canvas.Scale;
+        foreach (var (pull, scale) in new[] { (1, 2), (-1.95f, 0.3f), (5.5f, 5) })
+        {
+            var knob = Widget("pivotX/knob").Position;
+            Swipe(knob, knob + new Vector2(pull * length, 0), 0.2f);
+            AssertNear(new(scale), block.LocalScale, 0.03f);
+        }
+    }
+
+    [Fact]
+    public void TheMiniBarAnswersKeysWhileHeldAndLetsGoOfTheTriggerAfterADrop()
+    {
+        Enter();
+        var gadget = Settled(Gadget, 0.6f).Need<ScreenGadget>();
+        var man = Settled(ObjectID.TomatoMan2, 0).Need<HumanController>();
+        Press(gadget.Node.Position);
+        foreach (var (key, action) in new[] { (Key.F, Active), (Key.T, AutoAim), (Key.G, Freeze) })
+            foreach (bool isOn in new[] { true, false })
+            {
+                PressKey(key);
+                Assert.Equal((isOn, isOn, isOn), (gadget.GetStateAction(action), IsMarked($"left/{action}"), IsMarked($"right/{action}")));
+            }
+
+        gadget.Calls.Clear();
+        Input.Feed.KeyDown(Key.F);
+        Frames();
+        Release();
+        Input.Feed.KeyUp(Key.F);
+        Seconds(0.5f);
+        PressKey(Key.F);
+        Assert.Equal(["hold", "release"], gadget.Calls);
+        Assert.False(IsShowing("ActionQuickHold"));
+
+        Press(gadget.Node.Position);
+        PressKey(Key.H);
+        Assert.True(man.IsHoldingWeapon());
+    }
+}
