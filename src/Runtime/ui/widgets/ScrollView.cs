@@ -68,8 +68,9 @@ public sealed class ScrollView : UiElement, IDraggable, IWheelable
     public void Reveal(UiRect widget)
     {
         ArrangeContent();
-        var view = Viewport.Area;
-        var box = Runtime.Rect.Spanning(Viewport.ScreenToLocal(widget.ScreenArea.Min), Viewport.ScreenToLocal(widget.ScreenArea.Max));
+
+        // A viewport may reach out under a header or a footer.
+        var (view, box) = (Viewport.Area.Intersection(InViewport(Rect)), InViewport(widget));
         var shift = Vector2.Max(default, view.Min - box.Min) + Vector2.Min(default, view.Max - box.Max);
         Offset += shift with { X = -shift.X };
     }
@@ -111,6 +112,9 @@ public sealed class ScrollView : UiElement, IDraggable, IWheelable
         glide -= step;
         MoveTo(Offset + step);
     }
+
+    Rect InViewport(UiRect widget) =>
+        Runtime.Rect.Spanning(Viewport.ScreenToLocal(widget.ScreenArea.Min), Viewport.ScreenToLocal(widget.ScreenArea.Max));
 
     void ArrangeContent()
     {
