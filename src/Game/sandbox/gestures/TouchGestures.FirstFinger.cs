@@ -98,21 +98,13 @@ sealed partial class TouchGestures
         camera.BeginPan(finger.Position);
     }
 
-    void TryDragOut(ReadOnlySpan<Finger> fingers)
+    void TryDragOut()
     {
-        if (State != ItemUI) return;
-        State = None;
-        if (fingers is not [{ Phase: FingerPhase.Moved or FingerPhase.Stationary } finger, ..] || finger.Id != fingerId1Touch)
-        {
-            // It was a click, and the next touch may have begun already.
-            fingerId1Touch = null;
-            FollowFingers(fingers);
-            return;
-        }
-
-        worldTouchPos = InWorld(finger);
         var travel = worldTouchPos - startTouchDown;
         float least = Game.mainCamera.Size * GameConfig.MinDistanceDragObject / GameConfig.MaxZoomCamera;
+        // A mouse often rests on the button for a moment before it sets off.
+        if (Math.Max(Math.Abs(travel.X), Math.Abs(travel.Y)) <= least) return;
+        State = None;
         if (travel.X <= least || travel.X <= Math.Abs(travel.Y) * GameConfig.PercentXYDragObject || !sandbox.HasLayerFor(objectID)) return;
 
         (State, objectDrag) = (ItemUI, GameplayMgr.Create(objectID, worldTouchPos));

@@ -19,7 +19,7 @@ sealed partial class TouchGestures(GameplayMgr sandbox)
     // The gesture in progress.
     Hit? hitResult;
     Vector2 startTouchDown, worldTouchPos;
-    float timeTouchDown;
+    float timeTouchDown, dragOutDue;
     bool isTouchNoMove;
     ObjectID objectID;
     Node? objectDrag;
@@ -47,12 +47,7 @@ sealed partial class TouchGestures(GameplayMgr sandbox)
             yield return Wait.Frame;
             if (Input.Wheel != 0 && !Ui.IsPointerOver) camera.Zoom(Input.Wheel, Input.Pointer);
             FollowFingers(Input.Fingers);
-
-            if (State == ItemUI && Input.Fingers is [{ Phase: FingerPhase.Began }])
-            {
-                yield return Wait.RealSeconds(DragOutWaitRealSeconds);
-                TryDragOut(Input.Fingers);
-            }
+            if (State == ItemUI && objectDrag is null && Time.RealNow >= dragOutDue) TryDragOut();
 
             if (!Game.generalVariables.isAdsShowOverlay) continue;
             Game.generalVariables.isAdsShowOverlay = false;
@@ -63,7 +58,7 @@ sealed partial class TouchGestures(GameplayMgr sandbox)
     public void OfferDragOut(ObjectID id)
     {
         // A second finger on the drawer must not take over from a first that is busy.
-        if (Input.Fingers.Length == 1) (State, objectID) = (ItemUI, id);
+        if (Input.Fingers.Length == 1) (State, objectID, dragOutDue) = (ItemUI, id, Time.RealNow + DragOutWaitRealSeconds);
     }
 
     public void LetGo() => grab.LetGo();

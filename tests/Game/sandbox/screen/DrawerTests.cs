@@ -79,7 +79,10 @@ public sealed class DrawerTests : ScreenTest
         Swipe(tile, tile - new Vector2(0, 150), 0.3f);
         Assert.Equal((0, ObjectID.None), (Maths.Round(view.Offset.Y), Gameplay.itemSelected));
 
-        Swipe(tile, ToScreen(new(0.5f, 0.5f)), 0.4f);
+        PressPixel(tile);
+        Seconds(0.3f);
+        Slide(new(0.5f, 0.5f), 0.4f);
+        Release();
         Assert.Equal(ObjectID.Steel, Assert.Single(Gameplay.allObjects.Keys).Need<IGeneralObject>().GetObjectId());
     }
 
