@@ -91,7 +91,8 @@ public sealed class DrawerTests : ScreenTest
     {
         Enter();
         var mods = Enumerable.Range(0, 30)
-            .Select(i => new DataMobFile { idItem = Gadget, category = CategoryItemType.FireArm, itemName = $"m{i}", isUsing = i > 0 }).ToList();
+            .Select(i => new DataMobFile { idItem = Gadget, category = CategoryItemType.FireArm, itemName = $"m{i}", isUsing = i > 0 })
+            .ToList();
         mods.ForEach(Game.gameDataMgr.AddMobFile);
         Game.sceneMgr.LoadSceneHome();
         Click("bt_sandbox");
