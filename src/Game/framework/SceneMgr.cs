@@ -32,10 +32,11 @@ public sealed class SceneMgr(GameMgr gameMgr)
         gameMgr.gameplayMgr.EnterGame(index);
     }
 
-    static IEnumerator<Wait> ieQuitOnBackKey()
+    IEnumerator<Wait> ieQuitOnBackKey()
     {
         yield return Wait.Seconds(BackKeyDelaySeconds);
-        while (!Input.WasPressed(Key.Escape) || Input.IsTyping) yield return Wait.Frame;
+        while (!Input.WasPressed(Key.Escape) || Input.IsTyping || gameMgr.uiMgr.uiModEditor is { IsRunning: true })
+            yield return Wait.Frame;
         App.Quit();
     }
 

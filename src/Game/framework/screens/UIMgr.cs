@@ -6,4 +6,5 @@ public sealed class UIMgr
     public UIGameplay? uiGameplay;
     public UITutorial? uiTutorial;
     public UIControllHuman? uiControllHuman;
+    public UIModEditor? uiModEditor;
 }

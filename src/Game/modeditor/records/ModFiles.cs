@@ -7,8 +7,33 @@ public static class ModFiles
     /// <summary>The mod's file, which lies directly in the mod folder whatever the name holds.</summary>
     public static string PathOf(string itemName) => GameConfig.PathSaveModFile + FileNameOf(itemName);
 
-    /// <summary>Stores the mod under its name, replacing safely. Throws what the file system throws.</summary>
-    public static void Write(DataMobFile mod) => SafeFile.Write(PathOf(mod.itemName), Json.Write(mod));
+    /// <summary>Stores the mod under its name, and no longer under any other. Throws what the file system throws.</summary>
+    public static void Write(DataMobFile mod)
+    {
+        string path = PathOf(mod.itemName);
+        string? before = FileOf(mod.itemName);
+        SafeFile.Write(path, Json.Write(mod));
+        // On a disk that ignores case the old file may be the new one.
+        if (before is null || MayBeOneFile(before, path)) return;
+        try
+        {
+            FileUltil.DeleteFile(before);
+        }
+        catch (Exception e) when (SafeFile.IsFileError(e))
+        {
+            // The save stands: the file that bears the name is the one that is read.
+            Log.Warning($"{before} could not be removed: {e.Message}");
+        }
+    }
+
+    /// <summary>Removes every file that would bring the mod back, whatever it is called, and no other.</summary>
+    public static void Delete(string itemName)
+    {
+        foreach (string path in FilesOf(itemName)) FileUltil.DeleteFile(path);
+    }
+
+    /// <summary>Whether that is the file from which a start reads the mod.</summary>
+    public static bool IsStoredIn(string itemName, string path) => FileOf(itemName) is { } file && MayBeOneFile(file, path);
 
     /// <summary>The gun or character mod in the text; null for anything else.</summary>
     public static DataMobFile? Parse(string text)
@@ -23,19 +48,8 @@ public static class ModFiles
     }
 
     /// <summary>The mod in the file; null when it cannot be read or holds none.</summary>
-    public static DataMobFile? Read(string path)
-    {
-        try
-        {
-            // Pipes and devices have no length, and reading one might never end.
-            var file = File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? new FileInfo(path);
-            return file.Length is > 0 and <= LargestFileBytes ? Parse(File.ReadAllText(path)) : null;
-        }
-        catch (Exception e) when (SafeFile.IsFileError(e))
-        {
-            return null;
-        }
-    }
+    public static DataMobFile? Read(string path) =>
+        PlayerFiles.ReadIfSane(path, LargestFileBytes, File.ReadAllText) is { } text ? Parse(text) : null;
 
     /// <summary>One record for each mod name in the folder. Of several files with one name inside, the file that bears it wins.</summary>
     public static IEnumerable<DataMobFile> ReadFolder(string folder)
@@ -49,7 +63,20 @@ public static class ModFiles
         return mods.Values;
     }
 
-    static string FileNameOf(string itemName) => $"{itemName.Replace('/', '_').Replace('\\', '_')}.{GameConfig.ModExtension}";
+    static string FileNameOf(string itemName) =>
+        $"{string.Join('_', itemName.Split(['/', '\\', .. Path.GetInvalidFileNameChars()]))}.{GameConfig.ModExtension}";
+
+    static List<string> FilesOf(string itemName) =>
+        [.. FilesIn(GameConfig.PathSaveModFile).Where(path => Read(path)?.itemName == itemName)];
+
+    static string? FileOf(string itemName)
+    {
+        var files = FilesOf(itemName);
+        return files.Find(path => Path.GetFileName(path) == FileNameOf(itemName)) ?? files.FirstOrDefault();
+    }
+
+    static bool MayBeOneFile(string one, string other) =>
+        Path.GetFileName(one).Equals(Path.GetFileName(other), StringComparison.OrdinalIgnoreCase);
 
     static IEnumerable<string> FilesIn(string folder)
     {
