@@ -19,6 +19,14 @@ public sealed partial class GameplayMgr
         allObjects.Remove(obj);
     }
 
+    /// <summary>Takes an object out of the registry and out of the scene, back to its pool if it has one.</summary>
+    public void Despawn(Node obj)
+    {
+        RemoveObjectToList(obj);
+        livingObjects.Remove(obj);
+        SimplePool.Despawn(obj);
+    }
+
     /// <summary>Finds a registered object by name, or by "name/child" its direct child.</summary>
     public Node? GetObjectInMap(string name)
     {
