@@ -18,11 +18,6 @@ public partial class HumanController
     /// <summary>The ring that shows how far it looks for enemies.</summary>
     public Node goRangeAttack { get; private set; } = null!;
 
-    public bool IsAttacking => corouAutoAttack is { IsRunning: true };
-
-    /// <summary>The swing that has the back hand forward is under way.</summary>
-    public bool IsBackHandForward => isAddForceBackToHand;
-
     public virtual void AutoAttack(bool isActive)
     {
         SetStatusOfAllLimbs(ActionObjectType.AutoAttack, isActive);

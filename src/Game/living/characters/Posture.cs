@@ -2,78 +2,101 @@ namespace Gralith;
 
 /// <summary>
 /// The muscle tone of the shared body. The character drives its limbs with bare torques that are far too strong for them;
-/// this stiffens the joints against those torques, so that what is left over looks like walking, punching and aiming.
+/// this holds the joints against those torques, so that what is left over looks like walking, punching and aiming.
+/// Torques and inertias are given for each unit of the body's mass, so that one set serves light and heavy characters.
 /// </summary>
 public sealed class Posture : Behaviour
 {
-    /// <summary>The friction of each kind of joint, as a torque for each unit of the body's mass.</summary>
+    /// <summary>Of the joint that each kind of limb hangs on.</summary>
     [Setting] Dictionary<BodyType, float> friction = [];
 
-    /// <summary>Each kind of limb's resistance to turning, for each unit of the body's mass.</summary>
     [Setting] Dictionary<BodyType, float> inertia = [];
+
+    /// <summary>The share of the friction that a corpse keeps.</summary>
+    [Setting] float deadFriction;
 
     /// <summary>The share of a step's thigh torque that the hips resist.</summary>
     [Setting] float hipBracing;
 
-    /// <summary>The share of the arms' torque that the chest takes back, as shoulders do.</summary>
-    [Setting] float shoulderReaction;
+    /// <summary>The shares of the arms' and the thighs' torque that the trunk takes back, as real shoulders and hips do.</summary>
+    [Setting] float shoulderReaction, hipReaction;
 
-    /// <summary>The torque, for each unit of the body's mass, with which the arms keep a firearm level.</summary>
-    [Setting] float aimStrength;
+    /// <summary>The torque that holds an arm, or the back, in a pose while fighting.</summary>
+    [Setting] float armStrength, backStrength;
 
-    /// <summary>Degrees a second for each degree that the firearm is off.</summary>
-    [Setting] float aimQuickness;
+    /// <summary>Degrees a second for each degree that a joint is off its pose.</summary>
+    [Setting] float quickness;
 
-    /// <summary>How far the upper arm is raised while a firearm is levelled.</summary>
-    [Setting] float aimShoulderDegrees;
+    /// <summary>How far the upper arm is raised for a firearm. With two hands it is drawn back, so that the other hand can reach.</summary>
+    [Setting] float oneHandedDegrees, twoHandedDegrees;
+
+    /// <summary>The bend of an elbow that strikes.</summary>
+    [Setting] float strikingElbowDegrees;
+
+    /// <summary>How far the arms swing while it walks, for each degree between the thighs, and with what torque.</summary>
+    [Setting] float armSwing, armSwingStrength;
 
     HumanController character = null!;
     float mass;
+
+    float Facing => character.FacesRight ? 1 : -1;
 
     protected override void OnFirstFrame()
     {
         character = Node.Need<HumanController>();
         mass = GameMgr.instance.gameDataMgr.GetMassCharacter(character.characterType);
-        foreach (var limb in character.bodyParts)
-        {
-            limb.mRigidbody2D?.Inertia = inertia[limb.bodyType] * mass;
-            Relax(limb);
-        }
+        foreach (var limb in character.bodyParts) limb.mRigidbody2D?.Inertia = inertia[limb.bodyType] * mass;
     }
 
     protected override void OnPhysicsStep()
     {
-        float armTorque = 0;
-        foreach (bool front in (ReadOnlySpan<bool>)[false, true])
+        float armTorque = 0, thighTorque = 0;
+        foreach (var limb in character.bodyParts)
         {
-            var (thigh, arm, hand) = (character.Limb(BodyType.UpperLeg, front), character.Limb(BodyType.Arm, front), character.Limb(BodyType.Hand, front));
-            Relax(thigh, thigh.Muscle is { Enabled: true } ? hipBracing * character.StrideTorque : 0);
-            armTorque += TorqueOf(arm) + TorqueOf(hand);
-            if (!front && TryLevelFirearm(arm, hand)) continue;
-            Relax(arm);
-            Relax(hand);
+            if (limb.bodyType is BodyType.Arm or BodyType.Hand) armTorque += TorqueOf(limb);
+            if (limb.bodyType is BodyType.UpperLeg) thighTorque += TorqueOf(limb);
         }
         character.Limb(BodyType.UpperBody).mRigidbody2D?.AddTorque(-shoulderReaction * armTorque);
+        character.Limb(BodyType.LowerBody).mRigidbody2D?.AddTorque(-hipReaction * thighTorque);
+
+        var weapon = character.Weapon is IActiveWhileAutoAttack ? null : character.Weapon;
+        foreach (var limb in character.bodyParts)
+        {
+            if (limb.hingeJoint2d is not { } hinge) continue;
+            var (speed, strength) = limb.Muscle is { Enabled: true } ? Pose(limb, hinge, weapon, isFighting: armTorque != 0) : default;
+            hinge.MotorSpeed = speed;
+            hinge.MotorTorque = (strength + friction[limb.bodyType] * (character.isDied ? deadFriction : 1)) * mass;
+        }
     }
 
     static float TorqueOf(BaseBodyPartController limb) => limb.Muscle is { Enabled: true } muscle ? muscle.Torque : 0;
 
-    void Relax(BaseBodyPartController limb, float bracing = 0) => Drive(limb, 0, friction.GetValueOrDefault(limb.bodyType) * mass + bracing);
-
-    static void Drive(BaseBodyPartController limb, float speed, float torque)
+    /// <summary>How fast a living limb's joint should turn, and how hard it tries.</summary>
+    (float Speed, float Strength) Pose(BaseBodyPartController limb, Hinge hinge, IGeneralObject? weapon, bool isFighting)
     {
-        if (limb.hingeJoint2d is { } hinge) (hinge.MotorSpeed, hinge.MotorTorque) = (speed, torque);
+        if (limb.bodyType == BodyType.UpperLeg) return (0, hipBracing * character.StrideTorque / mass);
+        if (character.isPlayerHolding || limb.isFreeze) return default;
+
+        bool isBack = limb != character.Limb(limb.bodyType, front: true);
+        bool holds = weapon is ITwoHandHoldWeapon || weapon is not null && isBack;
+        bool levels = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.FireArm;
+        return limb.bodyType switch
+        {
+            BodyType.UpperBody or BodyType.MiddleBody or BodyType.LowerBody when isFighting => (Towards(0), backStrength),
+            BodyType.Arm when levels => (Towards(weapon is ITwoHandHoldWeapon ? twoHandedDegrees : oneHandedDegrees), armStrength),
+            BodyType.Hand when levels => (LevellingSpeed(hinge), armStrength),
+            BodyType.Hand when isFighting && weapon is not ITwoHandHoldWeapon => (Towards(strikingElbowDegrees), armStrength),
+            BodyType.Arm when character.isWalking && !isFighting && !holds => (Towards(armSwing * Stride(isBack)), armSwingStrength),
+            _ => default,
+        };
+
+        float Towards(float degrees) => quickness * (degrees * Facing - hinge.Angle);
     }
 
-    bool TryLevelFirearm(BaseBodyPartController arm, BaseBodyPartController hand)
-    {
-        if (character.isDied || character.IsAiming || character.isPlayerHolding || arm.hingeJoint2d is not { } shoulder) return false;
-        if (character.Weapon is IActiveWhileAutoAttack || character.Weapon?.GetCategoryItem() != CategoryItemType.FireArm) return false;
+    float LevellingSpeed(Hinge elbow) =>
+        quickness * Maths.DeltaAngle(character.holdingWeapon!.Angle, 0) - (elbow.Connected?.AngularVelocity ?? 0) / 2;
 
-        float raised = character.FacesRight ? aimShoulderDegrees : -aimShoulderDegrees;
-        float strength = aimStrength * mass * Math.Max(1, Math.Abs(Node.Scale.X));
-        Drive(arm, aimQuickness * (raised - shoulder.Angle), strength);
-        Drive(hand, aimQuickness * Maths.DeltaAngle(character.holdingWeapon!.Angle, 0), strength);
-        return true;
-    }
+    /// <summary>By how many degrees one thigh is ahead of the other.</summary>
+    float Stride(bool ofFrontLeg) =>
+        Facing * Maths.DeltaAngle(character.Limb(BodyType.UpperLeg, !ofFrontLeg).Node.Angle, character.Limb(BodyType.UpperLeg, ofFrontLeg).Node.Angle);
 }

@@ -30,14 +30,18 @@ public sealed class Follow : Joint
 
     public float MaxTorque { get; set => Tune(ref field, value); } = 10_000;
 
+    /// <summary>The velocity, against the connected body's, that the next step will give the held point if it has the strength.</summary>
+    public Vector2 Pull => Error * (Maths.Clamp01(Correction) / Time.PhysicsStep);
+
+    Vector2 Error => (Connected?.Node.Position ?? ConnectedAnchor) - Node.ToWorld(Offset);
+
     bool PushesBack => Connected is { Kind: BodyKind.Dynamic };
 
     internal override void BeforeStep(float seconds)
     {
-        var error = (Connected?.Node.Position ?? ConnectedAnchor) - Node.ToWorld(Offset);
-        float twist = MaxTorque > 0 ? Twist : 0, rate = Maths.Clamp01(Correction) / seconds;
-        (closingVelocity, closingSpin) = (error * rate, -twist * rate);
-        if (error.Length() > SettledUnits || Math.Abs(twist) > SettledDegrees) Own.Wake();
+        float twist = MaxTorque > 0 ? Twist : 0;
+        (closingVelocity, closingSpin) = (Pull, -twist * Maths.Clamp01(Correction) / seconds);
+        if (Error.Length() > SettledUnits || Math.Abs(twist) > SettledDegrees) Own.Wake();
 
         if (tug is null)
         {
