@@ -7,6 +7,9 @@ namespace Gralith;
 /// </summary>
 public sealed class Posture : Behaviour
 {
+    /// <summary>At full quickness it would pull its feet off the ground instead of lowering itself.</summary>
+    const float SittingDownSlowness = 5;
+
     /// <summary>Of the joint that each kind of limb hangs on.</summary>
     [Setting] Dictionary<BodyType, float> friction = [];
 
@@ -17,9 +20,6 @@ public sealed class Posture : Behaviour
 
     /// <summary>The share of a step's thigh torque that the hips resist.</summary>
     [Setting] float hipBracing;
-
-    /// <summary>The shares of the arms' and the thighs' torque that the trunk takes back, as real shoulders and hips do.</summary>
-    [Setting] float shoulderReaction, hipReaction;
 
     /// <summary>The torque that holds an arm, or the back, in a pose while fighting.</summary>
     [Setting] float armStrength, backStrength;
@@ -35,6 +35,14 @@ public sealed class Posture : Behaviour
 
     /// <summary>How far the arms swing while it walks, for each degree between the thighs, and with what torque.</summary>
     [Setting] float armSwing, armSwingStrength;
+
+    /// <summary>The angles of the joints while it sits, and the torque that holds them.</summary>
+    [Setting] Dictionary<BodyType, float> sittingDegrees = [];
+
+    [Setting] float sittingStrength;
+
+    /// <summary>A damped spring that keeps a sitter's head this far behind its pelvis, so that it lands on its seat and stays up.</summary>
+    [Setting] float sittingLeanUnits, sittingStiffness, sittingDamping;
 
     HumanController character = null!;
     float mass;
@@ -56,8 +64,10 @@ public sealed class Posture : Behaviour
             if (limb.bodyType is BodyType.Arm or BodyType.Hand) armTorque += TorqueOf(limb);
             if (limb.bodyType is BodyType.UpperLeg) thighTorque += TorqueOf(limb);
         }
-        character.Limb(BodyType.UpperBody).mRigidbody2D?.AddTorque(-shoulderReaction * armTorque);
-        character.Limb(BodyType.LowerBody).mRigidbody2D?.AddTorque(-hipReaction * thighTorque);
+        // The trunk takes these back, as real shoulders and hips do; otherwise they spin the whole body.
+        character.Limb(BodyType.UpperBody).mRigidbody2D?.AddTorque(-armTorque);
+        character.Limb(BodyType.LowerBody).mRigidbody2D?.AddTorque(-thighTorque);
+        if (!character.isDied && character.Limb(BodyType.Head).GetStateAction(ActionObjectType.Sit)) SitUp();
 
         var weapon = character.Weapon is IActiveWhileAutoAttack ? null : character.Weapon;
         foreach (var limb in character.bodyParts)
@@ -71,9 +81,20 @@ public sealed class Posture : Behaviour
 
     static float TorqueOf(BaseBodyPartController limb) => limb.Muscle is { Enabled: true } muscle ? muscle.Torque : 0;
 
+    void SitUp()
+    {
+        if (character.Limb(BodyType.Head).mRigidbody2D is not { } head || character.Limb(BodyType.LowerBody).mRigidbody2D is not { } pelvis) return;
+        float ahead = (head.Node.Position.X - pelvis.Node.Position.X) / Math.Abs(Node.Scale.X) + sittingLeanUnits * Facing;
+        var pull = new Vector2(-mass * (sittingStiffness * ahead + sittingDamping * (head.Velocity.X - pelvis.Velocity.X)), 0);
+        head.AddForce(pull);
+        pelvis.AddForce(-pull);
+    }
+
     /// <summary>How fast a living limb's joint should turn, and how hard it tries.</summary>
     (float Speed, float Strength) Pose(BaseBodyPartController limb, Hinge hinge, IGeneralObject? weapon, bool isFighting)
     {
+        if (limb.GetStateAction(ActionObjectType.Sit) && sittingDegrees.TryGetValue(limb.bodyType, out float seated))
+            return (Towards(seated) / SittingDownSlowness, sittingStrength);
         if (limb.bodyType == BodyType.UpperLeg) return (0, hipBracing * character.StrideTorque / mass);
         if (character.isPlayerHolding || limb.isFreeze) return default;
 
