@@ -1,0 +1,121 @@
+namespace Gralith;
+
+/// <summary>A bullet without a body: it flies straight, and looks ahead with a ray in every frame.</summary>
+public class BaseBulletController : BaseObjectController, IBullet
+{
+    const float RangeUnits = 1000;
+    const float PushPerSpeed = 80;
+
+    /// <summary>Units a second, at scale 1.</summary>
+    public float speedMove;
+
+    /// <summary>How far it looks ahead. It must cover one frame's flight at the largest scale.</summary>
+    public float distanceRaycast;
+
+    protected bool iGorneBleedingEffect, iGorneTakeDamage, iGorneSpawnEffect, iGorneTakeForce;
+
+    /// <summary>Called after the usual effects of a hit.</summary>
+    protected Action<Hit>? callBackBulletTrigger;
+
+    /// <summary>The shooter's damage, before any scaling.</summary>
+    protected float shotDamage;
+
+    GameEvents events = null!;
+    Action? testHit, despawn;
+    Tween flight;
+    Spared spared;
+    bool isTriggerWater;
+
+    protected float Size => Math.Abs(Node.LocalScale.Y);
+
+    protected float Speed => speedMove * Size;
+
+    protected Action Despawn => despawn ??= () => SimplePool.Despawn(Node);
+
+    /// <summary>It splashes through liquids instead of hitting them.</summary>
+    protected virtual bool CrossesLiquids => true;
+
+    public virtual void StartMove(float damageBullet, float scale, int excludeLayer, Node[]? excludeGameobjects)
+    {
+        (shotDamage, spared) = (damageBullet, new(excludeLayer, excludeGameobjects));
+        Node.LocalScale = new(scale);
+        FlyStraight();
+    }
+
+    protected void FlyStraight() => Fly(Tween.MoveAtSpeed(Node, Node.Position + Node.Right * RangeUnits, Speed).OnComplete(Despawn));
+
+    /// <summary>Follows a new movement, looking for hits all along it.</summary>
+    protected void Fly(Tween movement)
+    {
+        flight.Stop();
+        testHit ??= TestHit;
+        flight = movement.Eased(Ease.Linear).OnStart(testHit).OnUpdate(testHit);
+    }
+
+    protected virtual void OnHit(in Hit hit)
+    {
+        Strike(hit);
+        Despawn();
+    }
+
+    /// <summary>Hurts, wounds, sparks and pushes. Gives the material that sparked.</summary>
+    protected MaterialType? Strike(in Hit hit)
+    {
+        if (!iGorneTakeDamage) ShotImpact.Hurt(hit.Node, hit.Point, shotDamage * Size);
+        if (!iGorneBleedingEffect) ShotImpact.Wound(hit.Node, hit.Point);
+        var material = iGorneSpawnEffect ? MaterialType.None : ShotImpact.MaterialOf(hit.Node);
+        ShotImpact.Spark(material, hit.Point);
+        if (!iGorneSpawnEffect) SimplePool.Spawn(PrefabName.EffectDirectionSmoke, hit.Point, Node.Angle).LocalScale = Node.LocalScale;
+        if (!iGorneTakeForce) hit.Body?.AddForceAt(Node.Right * speedMove * PushPerSpeed, hit.Point);
+        callBackBulletTrigger?.Invoke(hit);
+        return material;
+    }
+
+    /// <summary>Leaves a hit to the callback alone.</summary>
+    protected void ReplaceHitBy(Action<Hit> callback)
+    {
+        iGorneBleedingEffect = iGorneTakeDamage = iGorneSpawnEffect = iGorneTakeForce = true;
+        callBackBulletTrigger = callback;
+    }
+
+    protected override void CreateMainHighlightObject() { }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        events = Game.gameEvents;
+        events.onResetGame += Node.Destroy;
+    }
+
+    protected override void OnEnabled() => isTriggerWater = false;
+
+    protected override void OnDisabled() => flight.Stop();
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        events.onResetGame -= Node.Destroy;
+    }
+
+    // Looks past what it spares, which would otherwise shield whatever stands close behind.
+    void TestHit()
+    {
+        using var borrowed = Scratch<Hit>.Borrow(out var hits);
+        float reach = distanceRaycast;
+        foreach (var hit in Physics.CastAll(Node.Position, Node.Right, distanceRaycast, hits))
+        {
+            if (!Node.IsActive || hit.Distance > reach) return;
+            if (CrossesLiquids && LayermaskConfig.maskWater.Contains(hit.Collider.Node.Layer))
+            {
+                if (!isTriggerWater) ShotImpact.Splash(hit.Collider.Node, hit.Point);
+                isTriggerWater = true;
+            }
+            else if (!spared.Covers(hit))
+            {
+                OnHit(hit);
+                // One that pierces also strikes what it will have left behind by the next frame.
+                reach = Speed * Time.Delta;
+            }
+        }
+    }
+}

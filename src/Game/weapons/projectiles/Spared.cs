@@ -1,0 +1,16 @@
+namespace Gralith;
+
+/// <summary>What a shot passes through.</summary>
+public readonly record struct Spared(int Layer, Node[]? Nodes)
+{
+    public bool Covers(in Hit hit) => hit.Node.Layer == Layer || Nodes is not null && Array.IndexOf(Nodes, hit.Collider.Node) >= 0;
+
+    /// <summary>The first thing on a ray that is not spared.</summary>
+    public Hit? FirstHit(Vector2 origin, Vector2 direction, float length)
+    {
+        using var borrowed = Scratch<Hit>.Borrow(out var hits);
+        foreach (var hit in Physics.CastAll(origin, direction, length, hits))
+            if (!Covers(hit)) return hit;
+        return null;
+    }
+}
