@@ -6,7 +6,7 @@ namespace Gralith.Runtime;
 /// How hard two bodies met. The solver's own impulse at a new contact is erratic (a ragdoll's foot reads 40 or 240 for one fall),
 /// so it is held between two steady figures: what stops the two bodies alone, and the momentum that the mover brought.
 /// Against the ground both are mass times closing speed. They differ when something heavy hits something light,
-/// and only then the solver says whether the light thing gave way or was crushed.
+/// and only then the solver says whether the light thing, with what is joined to it, gave way or was crushed.
 /// </summary>
 struct Blow
 {
@@ -14,6 +14,8 @@ struct Blow
 
     /// <summary>With the two figures this close, waiting for the solver is not worth the delay.</summary>
     const float CloseEnough = 1.5f;
+
+    const int BackingJoints = 4;
 
     readonly Solver.Body lighter;
     readonly SolverVector pointOnLighter;
@@ -41,6 +43,7 @@ struct Blow
         sliding = -Vector2.Dot(relativeVelocity, normal.Perpendicular()) / (inverseA + inverseB);
         most = Math.Max(Momentum(-Vector2.Dot(velocityA, normal), inverseA), Momentum(Vector2.Dot(velocityB, normal), inverseB));
         if (most <= least * CloseEnough) measuredFor = MeasuredSeconds;
+        else least = Math.Min(most, closing / (Math.Min(inverseA, inverseB) + 1 / MassBehind(lighter)));
 
         float Momentum(float speed, float inverseMass) => inverseMass > 0 ? Math.Clamp(speed, 0, closing) / inverseMass : 0;
     }
@@ -65,6 +68,23 @@ struct Blow
             NormalImpulse = impulse,
             TangentImpulse = Math.Clamp(sliding, -friction * impulse, friction * impulse),
         };
+    }
+
+    /// <summary>The mass of a body and of those that are near it along joints, which a blow has to move as well.</summary>
+    static float MassBehind(Solver.Body struck)
+    {
+        using var borrowed = Scratch<Solver.Body>.Borrow(out var found);
+        found.Add(struck);
+        float mass = struck.Mass;
+        for (int depth = 0, next = 0; depth < BackingJoints; depth++)
+            for (int end = found.Count; next < end; next++)
+                for (var edge = found[next].JointList; edge is not null; edge = edge.Next)
+                {
+                    if (edge.Other is not { BodyType: Solver.BodyType.Dynamic } other || found.Contains(other)) continue;
+                    found.Add(other);
+                    mass += other.Mass;
+                }
+        return mass;
     }
 
     static float InverseMass(Solver.Body body) => body.BodyType == Solver.BodyType.Dynamic ? 1 / body.Mass : 0;
