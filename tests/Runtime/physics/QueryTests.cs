@@ -37,6 +37,24 @@ public sealed class QueryTests : PhysicsTest
         Assert.NotNull(Physics.Overlap(Probe.Box(new(0, 0.3f), new(1, 0.1f), 90)));
     }
 
+    [Fact]
+    public void The_pieces_of_every_items_outline_cover_exactly_that_outline()
+    {
+        static float Area(Vector2[] ring) => ring.Select((corner, i) => Maths.Cross(corner, ring[(i + 1) % ring.Length])).Sum() / 2;
+
+        var sheets = Directory.GetFiles(Path.Combine(Resources.FindContentFolder(), "Baked", "Items"), "*.json");
+        var outlines = sheets.SelectMany(file => Resources.FindPicture($"Items/{Path.GetFileNameWithoutExtension(file)}")!.Sprites)
+            .Select(sprite => sprite.Outline).Where(outline => outline.Length > 0).ToList();
+        var collider = new Node("outline").Add<PolygonCollider>();
+
+        Assert.NotEmpty(outlines);
+        Assert.All(outlines, outline =>
+        {
+            collider.Points = outline;
+            Assert.Equal(Area(outline), collider.Outlines().Sum(Area), 1e-5f);
+        });
+    }
+
     [Theory]
     [InlineData("BoxCollider: { size: [1, 0.3], offset: [0.2, 0] }")]
     [InlineData("CapsuleCollider: { size: [0.3, 1] }")]

@@ -21,7 +21,7 @@ sealed partial class TouchGestures
         bool isOnWidget = Ui.IsOver(finger), mayDragOut = isOnWidget && State == ItemUI;
         Cancel();
         startTouchDown = worldTouchPos = InWorld(finger);
-        timeTouchDown = Time.Now;
+        (startPixel, timeTouchDown) = (finger.Position, Time.Now);
         // Resting on a slider or a button is not the hold that starts the rectangle.
         isTouchNoMove = !isOnWidget;
         if (isOnWidget) State = mayDragOut ? ItemUI : None;
@@ -124,7 +124,8 @@ sealed partial class TouchGestures
         }
 
         worldTouchPos = InWorld(finger);
-        if (Vector2.Distance(worldTouchPos, startTouchDown) > GameConfig.MaxDeltaDistanceTouchClick) isTouchNoMove = false;
+        // Measured on the screen: a panned world keeps up with the finger, which would then never seem to move.
+        if (Vector2.Distance(finger.Position, startPixel) / Game.mainCamera.Zoom > GameConfig.MaxDeltaDistanceTouchClick) isTouchNoMove = false;
         switch (State)
         {
             case None when sandbox.itemSelected == ObjectID.Fire: sandbox.itemPowerTemp?.LookAtPivotY(worldTouchPos); break;

@@ -18,7 +18,7 @@ sealed partial class TouchGestures(GameplayMgr sandbox)
 
     // The gesture in progress.
     Hit? hitResult;
-    Vector2 startTouchDown, worldTouchPos;
+    Vector2 startPixel, startTouchDown, worldTouchPos;
     float timeTouchDown, dragOutDue;
     bool isTouchNoMove;
     ObjectID objectID;

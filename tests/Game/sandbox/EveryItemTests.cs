@@ -1,0 +1,72 @@
+namespace Gralith.Tests;
+
+/// <summary>Every item that the drawer spawns joins this test by having a row.</summary>
+public sealed class EveryItemTests : GameTest
+{
+    /// <summary>Longer than any effect or spent case outlives its cause.</summary>
+    const float AftermathSeconds = 12;
+
+    public static TheoryData<CategoryItemType> Categories =>
+        [.. Enum.GetValues<CategoryItemType>().Except([CategoryItemType.Power, CategoryItemType.Tool])];
+
+    [Theory, MemberData(nameof(Categories))]
+    public void Each_item_takes_every_action_mirroring_and_resizing_and_leaves_nothing_behind(CategoryItemType category)
+    {
+        Sandbox();
+        Look(new(-1, 1), 3);
+        var before = Census();
+        foreach (var id in ItemsOf(category))
+        {
+            try
+            {
+                Exercise(id);
+                Assert.Equal(before, Census());
+            }
+            catch (Exception failure)
+            {
+                throw new StepException($"{id}: {failure.Message}", failure);
+            }
+        }
+    }
+
+    static IEnumerable<ObjectID> ItemsOf(CategoryItemType category) => Game.gameDataMgr.dataWeapons
+        .Where(row => row.groupType == category && row.spriteUIPath != "" && !Game.gameDataMgr.IsHideItem(row.id))
+        .Select(row => row.id);
+
+    static (int Bodies, int Joints, int Views, int Tweens, int Routines) Census() =>
+        (Physics.Bodies.Count, Physics.Joints.Count, Scene.FindAll<View>().Count, Tween.RunningCount, Routine.RunningCount);
+
+    static void Exercise(ObjectID id)
+    {
+        var item = Drop(id, 0);
+        Seconds(0.5f);
+        var category = Game.gameDataMgr.GetCategoryWeapon(id);
+
+        // Switching it on comes last, as that may be the end of it.
+        foreach (var action in Game.gameDataMgr.dictActionOfCategoryItem[category].OrderBy(action => action == ActionObjectType.Active))
+        {
+            if (!item.Exists()) item = Drop(id, 0);
+            Act(item, action);
+            if (action == ActionObjectType.Controll) Click("bt_close");
+            Seconds(0.3f);
+        }
+        Seconds(1);
+
+        foreach (float size in new[] { GameConfig.MinScaleObject, GameConfig.MaxScaleObject })
+        {
+            Gameplay.ClearEverything();
+            item = Put(id, new(0, 6), facingLeft: true);
+            item.Need<IBaseActionObject>().Resize(size);
+            Assert.Equal(new Vector2(size), Vector2.Abs(item.LocalScale));
+            item.Position += new Vector2(0, GroundY + 0.05f - BoundsOf(item).Min.Y);
+            Seconds(1);
+            Assert.All(Physics.Bodies, body => Assert.True(Gameplay.MapBounds.Contains(body.Node.Position), $"{body} left the map."));
+        }
+
+        Gameplay.Select(item);
+        Click("bt_clearLiving");
+        Assert.False(item.Exists());
+        Click("bt_clearAll");
+        Seconds(AftermathSeconds);
+    }
+}
