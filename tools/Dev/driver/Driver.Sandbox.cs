@@ -55,11 +55,26 @@ public partial class Driver
     public static Node Spawn(ObjectID id, Vector2 point)
     {
         Pick(id);
+        return SpawnPicked(point);
+    }
+
+    /// <summary>Picks the mod of that name in the drawer and taps the point.</summary>
+    public static Node SpawnMod(string name, Vector2 point)
+    {
+        var mod = Game.gameDataMgr.dataMob.Find(mod => mod.itemName == name) ?? throw new StepException($"there is no mod '{name}'");
+        Click(Tabs[mod.category]);
+        Seconds(SettleSeconds);
+        if (Gameplay.itemSelected == ObjectID.None || Gameplay.mobFileSelected != mod) Click($"mod {name}");
+        return SpawnPicked(point);
+    }
+
+    static Node SpawnPicked(Vector2 point)
+    {
         var before = Gameplay.allObjects.Keys.LastOrDefault();
         InReach(point, () => Tap(point));
         return Gameplay.allObjects.Keys.LastOrDefault() is { } made && made != before
             ? made
-            : throw new StepException($"the tap at {point} spawned no {id}");
+            : throw new StepException($"the tap at {point} spawned no {Gameplay.itemSelected}");
     }
 
     /// <summary>Spawns an item by a tap high up, and lowers it until it is just above the ground.</summary>

@@ -91,6 +91,7 @@ public sealed partial class UIModEditor
     IEnumerator<Wait> ieFollowTouch(Action<Finger> down, Action<Finger> move, Action<Finger>? lift = null)
     {
         bool isFollowing = false;
+        lastPointer = Input.Pointer;
         while (true)
         {
             yield return Wait.Frame;

@@ -31,7 +31,7 @@ public sealed partial class UIModEditor
     {
         if (dictPartLinked.TryGetValue(part, out var link)) return link;
         var drawing = Resources.Template("Other/AreaDrawing").Instantiate(part.Position, 0, workbench.Need("containDrawTexture"));
-        var gizmos = new Node(part.Name, workbench.Need("containVisualCollider"));
+        var gizmos = new Node($"{part.Name} colliders", workbench.Need("containVisualCollider"));
         var list = Resources.Template("UI/ScrollViewCollider").Instantiate(trContainScrollViewCollider);
         link = dictPartLinked[part] = new(part, drawing.Need<AreaDrawing>(), gizmos, list);
 
