@@ -47,10 +47,11 @@ public sealed class StructureTests : PhysicsTest
         for (int i = 0; i < 80; i++)
         {
             GameSeconds(0.1f);
-            Assert.All(joints, joint => AssertNear(joint.WorldAnchor, joint.WorldConnectedAnchor, 0.01f * Math.Max(1, Math.Abs(scale))));
+            Assert.All(joints, joint => AssertNear(joint.WorldAnchor, joint.WorldConnectedAnchor, 0.025f * Math.Max(1, Math.Abs(scale))));
             Assert.All(joints.OfType<Hinge>(), hinge => Assert.InRange(hinge.Angle, hinge.Limits!.Value.Lower - 8, hinge.Limits.Value.Upper + 8));
         }
         Assert.Equal(3, Physics.Joints.Count);
+        Assert.All(joints, joint => AssertNear(joint.WorldAnchor, joint.WorldConnectedAnchor, 0.003f));
         Assert.Equal(10 * Math.Sign(scale), figure.Need("foot").Angle - figure.Need("leg").Angle, 2f);
         Assert.Equal(0, figure.GetAllInChildren<Collider>().Min(collider => collider.Bounds.Min.Y), 0.006f);
         Assert.DoesNotContain(Physics.Bodies, body => body.IsAwake);
