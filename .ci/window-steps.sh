@@ -1,7 +1,7 @@
 # The steps that .ci/window is written in. Places are percentages of the game's screen, from its top left.
 # Nothing here sleeps for a set time: each check is tried until it holds, so a slow machine only takes longer.
 
-readonly PATIENCE_SECONDS=60 DESKTOP_WIDTH=1024 DESKTOP_HEIGHT=768
+readonly PATIENCE_SECONDS=${PATIENCE_SECONDS:-60} DESKTOP_WIDTH=1024 DESKTOP_HEIGHT=768
 
 work=$(mktemp -d)
 display_pid="" game_pid=""
