@@ -8,7 +8,7 @@ static class Program
     const string Usage = """
         usage: ./dev bake [--check]
                ./dev check [--complete]
-               ./dev sheet OUT.png [CATEGORY | ID...] [--colliders]
+               ./dev sheet OUT.png [CATEGORY | ID...] [--colliders | --held]
                ./dev play FILE|-
                ./dev bench
                ./dev soak [--from SEED] [--seeds N] [--minutes M]
@@ -46,6 +46,9 @@ static class Program
         {
             case ["check"] or ["check", "--complete"]:
                 return new ContentCheck(driver, demandsAll: args.Length > 1).Run(output);
+            case ["sheet", var file, .. var rest] when rest.Contains("--held"):
+                Driver.Save(new HeldSheet(driver).Draw([.. rest.Except(["--held"])]), file);
+                return true;
             case ["sheet", var file, .. var rest]:
                 var sheet = new ItemSheet(driver, showsColliders: rest.Contains("--colliders"));
                 Driver.Save(sheet.Draw([.. rest.Except(["--colliders"])]), file);

@@ -15,20 +15,28 @@ public partial class Driver
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         var size = frameSize ?? new(DisplaySize.X / 2, DisplaySize.Y / 2);
-        var pitch = size + new Point(StripGapPixels, StripGapPixels);
-        int columns = Math.Min(frames, StripColumns), rows = (frames + columns - 1) / columns;
-        var strip = new Texture(columns * pitch.X - StripGapPixels, rows * pitch.Y - StripGapPixels);
-        strip.Pixels.Fill(Color.Black);
+        var pictures = new Texture[frames];
         for (int i = 0, passed = 0; i < frames; i++)
         {
             int due = FramesIn(seconds * i / Math.Max(1, frames - 1));
             Frames(due - passed);
             passed = due;
-            var frame = Captioned($"{due * Time.RealDelta:0.00} s", size);
-            for (int y = 0; y < size.Y; y++)
-                frame.Row(y).CopyTo(strip.Row((rows - 1 - i / columns) * pitch.Y + y)[(i % columns * pitch.X)..]);
+            pictures[i] = Captioned($"{due * Time.RealDelta:0.00} s", size);
         }
-        return strip;
+        return Tiled(pictures, StripColumns);
+    }
+
+    /// <summary>Lays pictures of one size out in rows, from the top left.</summary>
+    public static Texture Tiled(IReadOnlyList<Texture> pictures, int mostColumns)
+    {
+        var pitch = new Point(pictures[0].Width + StripGapPixels, pictures[0].Height + StripGapPixels);
+        int columns = Math.Min(pictures.Count, mostColumns), rows = (pictures.Count + columns - 1) / columns;
+        var sheet = new Texture(columns * pitch.X - StripGapPixels, rows * pitch.Y - StripGapPixels);
+        sheet.Pixels.Fill(Color.Black);
+        for (int i = 0; i < pictures.Count; i++)
+            for (int y = 0; y < pictures[i].Height; y++)
+                pictures[i].Row(y).CopyTo(sheet.Row((rows - 1 - i / columns) * pitch.Y + y)[(i % columns * pitch.X)..]);
+        return sheet;
     }
 
     /// <summary>Writes a PNG file, making its folder if need be.</summary>

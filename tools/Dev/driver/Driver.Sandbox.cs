@@ -92,6 +92,14 @@ public partial class Driver
     public static Node PutOnGround(ObjectID id, float x, float height = 0.05f, bool facingLeft = false) =>
         Lower(Put(id, new(x, 0), facingLeft), height);
 
+    /// <summary>Puts a character on the ground with an item in its hands.</summary>
+    public static HumanController PutArmed(ObjectID item, float x, bool facingLeft = false, ObjectID kind = ObjectID.TomatoMan2)
+    {
+        var character = PutOnGround(kind, x, facingLeft: facingLeft).Need<HumanController>();
+        character.HoldWeapon(Put(item, character.Node.Position).Need<Body>());
+        return character;
+    }
+
     /// <summary>Opens a thing's action menu by tapping it: twice, or once while the game is paused.</summary>
     public static void Select(Node thing)
     {

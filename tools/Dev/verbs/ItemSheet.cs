@@ -31,7 +31,7 @@ public sealed class ItemSheet(Driver driver, bool showsColliders = false)
         return driver.Screenshot(Screen.Size);
     }
 
-    static IEnumerable<DataWeapon> Choose(string[] names)
+    internal static IEnumerable<DataWeapon> Choose(string[] names)
     {
         var rows = Driver.Game.gameDataMgr.dataWeapons;
         return names.Length == 0 ? rows : names.SelectMany(name => Enum.TryParse(name, ignoreCase: true, out CategoryItemType category)
