@@ -41,10 +41,13 @@ public partial class HumanController
 
         if (!HoldsSelfActingWeapon)
         {
-            var anchor = weapon.GetOffsetHumanHold() * Facing;
+            // The weapon gives its grips mirrored, and anchors are in its own frame.
+            var unmirror = new Vector2(Maths.Sign(body.Node.LocalScale.X), Maths.Sign(body.Node.LocalScale.Y));
+            var anchor = weapon.GetOffsetHumanHold() * unmirror;
             SeatWeapon(anchor);
             Join<Weld>(BackHand, anchor);
-            if (weapon is ITwoHandHoldWeapon twoHanded) Join<Hinge>(GetPart((BodyType.Hand, true)), twoHanded.GetOffsetPoint2Connected() * Facing);
+            if (weapon is ITwoHandHoldWeapon twoHanded)
+                Join<Hinge>(GetPart((BodyType.Hand, true)), twoHanded.GetOffsetPoint2Connected() * unmirror);
         }
         SetStatusOfAllLimbs(ActionObjectType.Active, isHoldWeapon = true);
     }

@@ -30,6 +30,9 @@ public sealed class Posture : Behaviour
     /// <summary>How far the upper arm is raised for a firearm. With two hands it is drawn back, so that the other hand can reach.</summary>
     [Setting] float oneHandedDegrees, twoHandedDegrees;
 
+    /// <summary>What the second arm on a weapon bends to when it is nearly straight. Straight, it would lock and hold the weapon down.</summary>
+    [Setting] float supportingElbowDegrees;
+
     /// <summary>The bend of an elbow that strikes.</summary>
     [Setting] float strikingElbowDegrees;
 
@@ -106,6 +109,8 @@ public sealed class Posture : Behaviour
             BodyType.UpperBody or BodyType.MiddleBody or BodyType.LowerBody when isFighting => (Towards(0), backStrength),
             BodyType.Arm when levels => (Towards(weapon is ITwoHandHoldWeapon ? twoHandedDegrees : oneHandedDegrees), armStrength),
             BodyType.Hand when levels => (LevellingSpeed(hinge), armStrength),
+            BodyType.Hand when !isBack && holds && hinge.Angle * Facing < supportingElbowDegrees / 2 =>
+                (Towards(supportingElbowDegrees), armStrength),
             BodyType.Hand when isFighting && weapon is not ITwoHandHoldWeapon => (Towards(strikingElbowDegrees), armStrength),
             BodyType.Arm when character.isWalking && !isFighting && !holds => (Towards(armSwing * Stride(isBack)), armSwingStrength),
             _ => default,

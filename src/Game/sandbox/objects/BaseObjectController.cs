@@ -59,7 +59,7 @@ public partial class BaseObjectController : SandboxObject
     public override void Resize(float scale)
     {
         ScaleTo(scale);
-        if (!isHumanHolding && !isOffGravity) mRigidbody2D?.Mass = initMass * scale;
+        if (!isHumanHolding) SetOwnMass(initMass * scale);
     }
 
     public override void Clear()
@@ -89,13 +89,13 @@ public partial class BaseObjectController : SandboxObject
     {
         Node.ChangeLayerChilds(layerHuman);
         isHumanHolding = true;
-        mRigidbody2D?.Mass = CarriedMass;
+        SetOwnMass(CarriedMass);
     }
 
     public override void HumanDrop()
     {
         isHumanHolding = false;
-        mRigidbody2D?.Mass = initMass * Math.Abs(Node.LocalScale.X);
+        SetOwnMass(initMass * Math.Abs(Node.LocalScale.X));
     }
 
     /// <summary>A child's local position with the signs of the item's scale; zero without the child.</summary>
@@ -122,5 +122,12 @@ public partial class BaseObjectController : SandboxObject
     {
         base.OnDestroyed();
         onDestroyThis?.Invoke(Node);
+    }
+
+    /// <summary>While it is weightless, this is the mass that it gets back.</summary>
+    void SetOwnMass(float mass)
+    {
+        if (isOffGravity) cacheMass = mass;
+        else mRigidbody2D?.Mass = mass;
     }
 }
