@@ -35,6 +35,14 @@ public sealed class LandMineController : BaseExplosiveObject
 
     protected override void OnContactBegin(in Contact contact)
     {
-        if (contact.Own.Node == button && Impulse(contact) > TriggerImpulse) Active();
+        if (contact.Own.Node == button && Pressure(contact) > TriggerImpulse) Active();
+    }
+
+    /// <summary>A contact's impulse knows only the limb, but a step has the whole character behind it.</summary>
+    static float Pressure(in Contact contact)
+    {
+        if (contact.OtherNode.Get<BaseBodyPartController>() is not { isBreaked: false } limb) return Impulse(contact);
+        float wholeMass = limb.GetParentObject().GetAllInChildren<BaseBodyPartController>().Sum(part => part.GetMassObject());
+        return Impulse(contact) * wholeMass / limb.GetMassObject();
     }
 }

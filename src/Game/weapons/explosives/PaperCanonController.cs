@@ -7,6 +7,9 @@ public sealed class PaperCanonController : BaseObjectController, ITwoHandHoldWea
     const float HeaviestScale = 5;
     const float LeastGravity = 0.2f, GravityRange = 0.7f;
 
+    /// <summary>Without it, a held trigger would come a frame too soon for every second shot.</summary>
+    const float GraceSeconds = 2 * Time.RealDelta;
+
     public SoundSource? soundPop;
 
     ParticleEmitter particleCanon = null!;
@@ -26,7 +29,7 @@ public sealed class PaperCanonController : BaseObjectController, ITwoHandHoldWea
 
     public override void Active()
     {
-        if (Game.generalVariables.isPauseGame || SinceShot <= delaySpawnBullet) return;
+        if (Game.generalVariables.isPauseGame || SinceShot + GraceSeconds <= delaySpawnBullet) return;
         lastTimeAttack = Time.Now;
         particleCanon.Gravity = LeastGravity + GravityRange * Math.Min(Math.Abs(Node.LocalScale.X) / HeaviestScale, 1);
         particleCanon.Play();

@@ -60,7 +60,7 @@ public sealed class PizzaCutBombController : BaseObjectController
     void Search()
     {
         using var borrowed = Scratch<Collider>.Borrow(out var near);
-        foreach (var collider in Physics.OverlapAll(Probe.Circle(Node.Position, SearchRadius), near, LayermaskConfig.maskHuman))
+        foreach (var collider in Physics.OverlapAll(Probe.Circle(Node.Position, SearchRadius), near, LayermaskConfig.maskHumanAndWeapon))
             if (collider.Owner.Has<BaseBodyPartController>()) rigiTarget = collider.Body;
         if (rigiTarget is null) return;
         hunt.Stop();
