@@ -139,7 +139,8 @@ public sealed class BlastTests : ExplosiveTest
     public void TheNuclearBombClearsTheScreenAndWipesOutOtherExplosivesUnexploded()
     {
         var view = Game.mainCamera.VisibleArea;
-        Node[] things = [Standing(2), Standing(-2, ObjectID.MetalMan), PutOnGround(ObjectID.IronBarrel, 1), PutOnGround(ObjectID.BrickCube, -1)];
+        Node[] things =
+            [Standing(2), Standing(-2, ObjectID.MetalMan), PutOnGround(ObjectID.IronBarrel, 1), PutOnGround(ObjectID.BrickCube, -1)];
         var grenade = Armed(PutOnGround(ObjectID.Grenade, 0.6f));
         PutOnGround(ObjectID.BlackholeBomb, 4.5f);
 

@@ -49,7 +49,8 @@ public sealed class PowerTests : ExplosiveTest
     [Fact]
     public void ABlackHoleSwallowsWhatIsNearAndClosesAfterTwentySeconds()
     {
-        Node[] prey = [Standing(1.5f), PutOnGround(ObjectID.IronBarrel, -2.5f), PutOnGround(ObjectID.Tomahawk, -1)];
+        Node[] prey =
+            [Standing(1.5f), PutOnGround(ObjectID.Tomahawk, -2.5f), Put(ObjectID.CeilingTurret, new(0, 1))];
         var far = PutOnGround(ObjectID.IronBarrel, 6);
         Armed(PutOnGround(ObjectID.BlackholeBomb, 0));
         var hole = Assert.Single(Scene.FindAll<BlackholeController>()).Node;

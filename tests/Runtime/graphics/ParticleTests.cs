@@ -96,6 +96,19 @@ public sealed class ParticleTests : EngineTest
     }
 
     [Fact]
+    public void AStuckParticleTurnsIntoItsStainAlongTheSurface()
+    {
+        Make("{ layer: Weapon, behaviours: { BoxCollider: { size: 1 } } }", new(2, 0));
+        var emitter = Make("behaviours: { ParticleEmitter: { burst: 1, speed: 4, spread: 0, collidesWith: [Weapon], impact: stick } }")
+            .Need<ParticleEmitter>();
+        emitter.StuckSprite = new(new Texture(40, 2));
+        Frames(60);
+
+        Assert.Equal(0, Maths.DeltaAngle(90, emitter.Particles[0].Angle), 0.1f);
+        Assert.True(emitter.Bounds.Height >= 0.4f);
+    }
+
+    [Fact]
     public void BouncingDebrisComesToRestOnTheGroundWithoutAllocating()
     {
         Make("{ layer: Ground, behaviours: { BoxCollider: { size: [20, 1] } } }", new(0, -1));

@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>An item that goes off, once, with the blast of its row. A subclass says what sets it off, and how that looks and sounds.</summary>
+/// <summary>An item that goes off, once, with the blast of its row. A subclass says what sets it off.</summary>
 public abstract class BaseExplosiveObject : BaseObjectController, IDamage
 {
     /// <summary>A blast that deals more than this wipes an explosive out before it can go off.</summary>
@@ -60,7 +60,8 @@ public abstract class BaseExplosiveObject : BaseObjectController, IDamage
     protected static float Impulse(in Contact contact) => UltilsFuntion.ComputeTotalImpulse(contact).Length();
 
     /// <summary>Whether the contact is a blow of more than that impulse on the "headCollider".</summary>
-    protected static bool IsBlowOnHead(in Contact contact, float impulse) => contact.Own.Node.Name == "headCollider" && Impulse(contact) > impulse;
+    protected static bool IsBlowOnHead(in Contact contact, float impulse) =>
+        contact.Own.Node.Name == "headCollider" && Impulse(contact) > impulse;
 
     /// <summary>What the first activation does.</summary>
     protected virtual void Arm() { }

@@ -32,7 +32,8 @@ public sealed class ClusterBombController : RocketExplosive
         var centre = Node.Need("pointExplosion").Position;
         ShedShell(centre);
         base.Explosion(posExplosion);
-        for (int i = 0; i < Bomblets; i++) Game.gameplayMgr.Spawn(ObjectID.MiniClusterBomb, centre + Rng.InUnitDisc * (Size * BombletSpreadRadius));
+        for (int i = 0; i < Bomblets; i++)
+            Game.gameplayMgr.Spawn(ObjectID.MiniClusterBomb, centre + Rng.InUnitDisc * (Size * BombletSpreadRadius));
     }
 
     protected override void OnContactBegin(in Contact contact)

@@ -62,7 +62,8 @@ public sealed class RobotBombController : SeekingExplosive
     protected override void OnCreate()
     {
         base.OnCreate();
-        (constanceForceMove, mAnimator, ledAnimator) = (Node.Need<SteadyForce>(), Node.Need<AnimationPlayer>(), Node.Need<AnimationPlayer>("led"));
+        constanceForceMove = Node.Need<SteadyForce>();
+        (mAnimator, ledAnimator) = (Node.Need<AnimationPlayer>(), Node.Need<AnimationPlayer>("led"));
         (forceMove, Health) = (Row.Number(4), Row.Number(5));
     }
 

@@ -13,7 +13,9 @@ public sealed class SoundPlayTime : Behaviour
     protected override void OnEnabled()
     {
         Action play = Node.Need<SoundSource>().Play;
-        timer = repeatSeconds > 0 ? Tween.Every(this, repeatSeconds, play).Delayed(waitSeconds).OnStart(play) : Tween.After(this, waitSeconds, play);
+        timer = repeatSeconds > 0
+            ? Tween.Every(this, repeatSeconds, play).Delayed(waitSeconds).OnStart(play)
+            : Tween.After(this, waitSeconds, play);
     }
 
     protected override void OnDisabled() => timer.Stop();

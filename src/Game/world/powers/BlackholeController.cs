@@ -53,7 +53,7 @@ public sealed class BlackholeController : Behaviour
         // The map is not for eating, and a thing of several colliders goes only once.
         var prey = other.Owner;
         if (!LayermaskConfig.maskCanSelect.Contains(other.Node.Layer) || prey.IsDoomed || !prey.IsActiveInScene) return;
-        if (prey.Has<BaseExplosiveObject>()) ShowWreck(prey.Position);
+        if (prey.Get<SandboxObject>() is BaseExplosiveObject or BaseTurretController) ShowWreck(prey.Position);
         prey.Get<IDamage>()?.TakeDamage(SwallowDamage, Node.Position, SourceTakeDamage.Explosion);
         if (other.Body is not null) Game.gameplayMgr.Despawn(prey);
     }
@@ -66,6 +66,7 @@ public sealed class BlackholeController : Behaviour
 
     void Drag(Node prey, Body body)
     {
+        body.Node.Get<CeilingTurretController>()?.DestroyJointPinWall();
         body.AddForce(attraction.At(prey.Position, Node.Position) * (body.Mass > HeavyMass ? body.Mass * HeavyShare : body.Mass));
         float distance = Math.Max(Vector2.Distance(prey.Position, Node.Position), LeastWearDistance);
         prey.Get<IDamage>()?.TakeDamage(Wear / distance, prey.Position, SourceTakeDamage.Trigger);
