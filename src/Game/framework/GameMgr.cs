@@ -29,6 +29,7 @@ public sealed partial class GameMgr : Behaviour
     public UIMgr uiMgr { get; private set; } = null!;
     public RemoteConfigMgr remoteConfigMgr { get; private set; } = null!;
     public SpriteMgr spriteMgr { get; private set; } = null!;
+    public SaveLoadMapMgr saveLoadMapMgr { get; private set; } = null!;
     public GDPRMgr gDPRMgr { get; private set; } = null!;
 
     /// <summary>The sandbox manager enters itself here when it is created.</summary>
@@ -90,6 +91,7 @@ public sealed partial class GameMgr : Behaviour
         uiMgr = new();
         remoteConfigMgr = new(this);
         spriteMgr = new();
+        saveLoadMapMgr = new(this);
     }
 
     IEnumerator<Wait> ieEnterGame(float delayEnter)

@@ -29,6 +29,26 @@ public sealed class EveryItemTests : GameTest
         }
     }
 
+    [Theory, MemberData(nameof(Categories))]
+    public void Each_item_comes_back_from_a_map_slot_as_it_was_saved(CategoryItemType category)
+    {
+        Sandbox();
+        Assert.All(ItemsOf(category), id =>
+        {
+            Clear();
+            var item = PutOnGround(id, 0, facingLeft: true);
+            item.Need<IBaseActionObject>().ChangeGravity(0.5f);
+            Seconds(0.3f);
+            item.Need<IBaseActionObject>().Pin(true);
+            string saved = Save();
+
+            Clear();
+            Assert.NotEmpty(Load());
+            Assert.Equal(saved, Save());
+            Seconds(0.1f);
+        });
+    }
+
     static IEnumerable<ObjectID> ItemsOf(CategoryItemType category) => Game.gameDataMgr.dataWeapons
         .Where(row => row.groupType == category && row.spriteUIPath != "" && !Game.gameDataMgr.IsHideItem(row.id))
         .Select(row => row.id);

@@ -25,6 +25,15 @@ public sealed partial class Script
     [Step("act NAME ACTION")]
     void Act(string name, ActionObjectType action) => Driver.Act(Thing(name), action);
 
+    [Step("save SLOT")]
+    static void Save(int slot) => Driver.Save(slot);
+
+    [Step("clear")]
+    static void Clear() => Driver.Clear();
+
+    [Step("load SLOT")]
+    static void Load(int slot) => Driver.Load(slot);
+
     [Step("state NAME")]
     void State(string name)
     {

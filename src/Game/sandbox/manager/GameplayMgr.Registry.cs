@@ -27,11 +27,11 @@ public sealed partial class GameplayMgr
         SimplePool.Despawn(obj);
     }
 
-    /// <summary>Finds a registered object by name, or by "name/child" its direct child.</summary>
+    /// <summary>Finds a registered object by name, or by "name/child" its direct child. During a load, what it made comes first.</summary>
     public Node? GetObjectInMap(string name)
     {
         string[] path = name.Split('/');
-        var found = allObjects.Keys.FirstOrDefault(obj => obj.Exists() && obj.Name == path[0]);
+        var found = loading.Keys.Concat(allObjects.Keys).FirstOrDefault(obj => obj.Exists() && obj.Name == path[0]);
         return path.Length == 1 ? found : found?.Child(path[^1]);
     }
 

@@ -32,10 +32,10 @@ public sealed partial class GameplayMgr
     /// <summary>Spawns an object of a map slot. Null when its id names no item, or when it lives and no layer is free.</summary>
     public Node? SpawnItemAtPos(ModelObjectData record)
     {
-        if (!Enum.TryParse(record.id, ignoreCase: true, out ObjectID id) || !Game.gameDataMgr.dictDataWeapons.ContainsKey(id)) return null;
-        if (Spawn(id, record.pos) is not { } item) return null;
+        if (Named<ObjectID>(record.id) is not { } id || !Game.gameDataMgr.dictDataWeapons.ContainsKey(id)) return null;
+        if (Game.gameDataMgr.GetCategoryWeapon(id) == CategoryItemType.Power || Spawn(id, record.pos) is not { } item) return null;
         item.Name = record.objectName;
-        item.SetLocal(record.pos, record.rot.Z, new(record.scale.X, record.scale.Y));
+        record.Place(item);
         return item;
     }
 

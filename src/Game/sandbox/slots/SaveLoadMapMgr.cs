@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Gralith;
+
+/// <summary>Writes and reads the map slots, one JSON file each.</summary>
+public sealed partial class SaveLoadMapMgr(GameMgr gameMgr)
+{
+    const long LargestFileBytes = 64 << 20;
+
+    /// <summary>Valid JSON, and too large for a float.</summary>
+    const string Overflow = "1e999";
+
+    [GeneratedRegex("""(?<=":)\s*(NaN|-?Infinity)""")]
+    private static partial Regex NotANumber { get; }
+
+    public static string PathOf(int indexMap) => string.Create(CultureInfo.InvariantCulture, $"{App.DataFolder}/map{indexMap}");
+
+    /// <summary>Names the objects, so that their saved values can refer to each other, and writes the slot. A toast tells of a failure.</summary>
+    public void SaveMap(IEnumerable<KeyValuePair<Node, Enum?>> objectsInMap, int indexMap)
+    {
+        // One that waits in its pool has left the scene as well.
+        var present = objectsInMap.Where(entry => entry.Key.Exists() && entry.Key is { IsDoomed: false, IsActive: true }).ToList();
+        for (int i = 0; i < present.Count; i++) present[i].Key.Name = $"Object_{i}";
+        try
+        {
+            string json = Json.Write(new ModelMapData { objects = [.. present.Select(entry => Record(entry.Key, entry.Value))] });
+            Log.Debug("data" + json);
+            FileUltil.WriteFile(PathOf(indexMap), json);
+        }
+        catch (Exception e) when (SafeFile.IsFileError(e) || e is JsonException)
+        {
+            Log.Warning($"Map slot {indexMap} could not be saved: {e.Message}");
+            gameMgr.popupMgr.ShowPopupText("The map could not be saved");
+        }
+    }
+
+    /// <summary>Null when the slot has no file. Whatever in the file cannot be understood is logged and left out.</summary>
+    public ModelMapData? GetDataMap(int indexMap)
+    {
+        string path = PathOf(indexMap);
+        if (!FileUltil.IsFileExists(path)) return null;
+        var map = new ModelMapData();
+        var records = RecordsIn(PlayerFiles.ReadIfSane(path, LargestFileBytes, FileUltil.ReadFile));
+        if (records is null) Log.Warning($"{path} holds no map.");
+        foreach (var (index, text) in (records ?? []).Index())
+        {
+            if (Json.Read<ModelObjectData>(text) is { } record && record.IsSane()) map.objects.Add(record);
+            else Log.Warning($"Record {index} of {path} is damaged and was skipped.");
+        }
+        return map;
+    }
+
+    static ModelObjectData Record(Node obj, Enum? id)
+    {
+        var record = new ModelObjectData(obj, id);
+        if (!obj.Has<ISaveChildObject>()) return record;
+        foreach (var child in obj.Children) record.childObjects.Add(new(child, null));
+        return record;
+    }
+
+    /// <summary>The text of each record by itself, so that a bad one does not cost the others.</summary>
+    static List<string>? RecordsIn(string? text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(NotANumber.Replace(text ?? "", Overflow));
+            return [.. document.RootElement.GetProperty(nameof(ModelMapData.objects)).EnumerateArray().Select(record => record.GetRawText())];
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)
+        {
+            return null;
+        }
+    }
+}
