@@ -70,8 +70,9 @@ public sealed class CharacterModTests : ModEditorTest
     public void LimbsWithNoColliderOrAnAbsurdOneOpenAndSpawnWithoutHarm(float? size)
     {
         Start();
-        DataColliderSave[] shapes =
-            size is { } side ? [.. Enum.GetValues<ColliderType>().Select(type => new DataColliderSave { type = type, para3 = side, para4 = side })] : [];
+        DataColliderSave[] shapes = size is { } side
+            ? [.. Enum.GetValues<ColliderType>().Select(type => new DataColliderSave { type = type, para3 = side, para4 = side })]
+            : [];
         ModStore.Save(new DataMobHuman
         {
             idItem = ObjectID.TomatoMan2,

@@ -85,7 +85,8 @@ public sealed class GunModTests : ModEditorTest
         Click("InputFieldBulletPerShot");
         TypeText("0");
         Click("bt_save");
-        Assert.True(Stored<DataMobShotGun>("Untitled") is { damageBullet: ModRules.MaxDamageBullet, fireRate: 0.05f, maxBulletPerShot: 1 });
+        var saved = Stored<DataMobShotGun>("Untitled");
+        Assert.True(saved is { damageBullet: ModRules.MaxDamageBullet, fireRate: 0.05f, maxBulletPerShot: 1 });
     }
 
     [Fact]

@@ -91,7 +91,8 @@ public abstract class ModEditorTest : GameTest, IFilePicker
     }
 
     /// <summary>A place in the world within a pixel of the selected canvas, by default its middle.</summary>
-    protected static Vector2 On(int x, int y, float within = 0.5f) => Sheet.Node.ToWorld(new Vector2(x - 32 + within, y - 32 + within) / 100);
+    protected static Vector2 On(int x, int y, float within = 0.5f) =>
+        Sheet.Node.ToWorld(new Vector2(x - 32 + within, y - 32 + within) / 100);
 
     protected static Vector2 PlaceOf(string part) => Scene.Find(part)!.Position;
 
@@ -126,7 +127,8 @@ public abstract class ModEditorTest : GameTest, IFilePicker
         Assert.Equal(Pixels(original), Pixels(modded));
 
         static IEnumerable<object> Colliders(Node node) => node.GetAll<Collider>().Select(collider => (object)(
-            collider.GetType(), collider.Offset, collider.Friction, (collider as BoxCollider)?.Size, (collider as CircleCollider)?.Radius));
+            collider.GetType(), collider.Offset, collider.Friction,
+            (collider as BoxCollider)?.Size, (collider as CircleCollider)?.Radius));
 
         static IEnumerable<(Point, Color32)> Pixels(Node node)
         {

@@ -141,7 +141,8 @@ public sealed partial class UIModEditor
     }
 
     /// <summary>Selecting the selected part again would move the camera and forget the undo steps at every dot.</summary>
-    Node? OtherPartAt(Vector2 point) => Nearest(point, LayermaskConfig.maskDefault) is { } part && part != selectedPart?.Part ? part : null;
+    Node? OtherPartAt(Vector2 point) =>
+        Nearest(point, LayermaskConfig.maskDefault) is { } part && part != selectedPart?.Part ? part : null;
 
     static void DragHandle(Node handle, Vector2 to)
     {

@@ -4,7 +4,7 @@ public sealed class BodyPartMod : BasePartMod
     public BodyType bodyType;
     public bool isFront;
 
-    /// <summary>The shape that the limb has in the game. A mod replaces all of a limb's colliders, so the editor starts from this.</summary>
+    /// <summary>The limb's shape in the game. A mod replaces all of a limb's colliders, so the editor starts from this.</summary>
     public ColliderType shape;
 
     /// <summary>In pixels; a circle's is its diameter.</summary>
