@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gralith.Desktop;
 
 namespace Gralith.Dev;
 
@@ -24,9 +25,8 @@ public sealed partial class Bench(Driver driver, TextWriter output)
         PrintDrawing("props");
         Print("growth.ratio", Tumble(ManyProps).MeanMs / few.MeanMs);
 
-        var tumbling = Tumble(SomeProps);
-        Driver.Seconds(SettleSeconds);
-        Print("rest.ratio", Measure(RestSeconds).MeanMs / tumbling.MeanMs);
+        PrintRest();
+        PrintFight();
     }
 
     static double Milliseconds(Action action)
@@ -78,7 +78,9 @@ public sealed partial class Bench(Driver driver, TextWriter output)
     {
         var list = new DrawList();
         Print($"{scene}.draw_ms", Enumerable.Range(0, Drawings).Min(_ => Milliseconds(() => Drawing.DrawScreen(list, driver.DisplaySize))));
-        Print($"{scene}.draw_calls", list.Batches.Length);
+        var batcher = new Batcher(new NullDevice());
+        batcher.Draw(list);
+        Print(scene == "fight" ? "draw.calls" : $"{scene}.draw_calls", batcher.Calls);
     }
 
     void Print(string name, double value) => output.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));

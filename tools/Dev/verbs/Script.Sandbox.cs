@@ -19,6 +19,16 @@ public sealed partial class Script
     [Step("drop ID X as NAME")]
     void Drop(ObjectID id, float x, string name) => named[name] = Driver.Drop(id, x);
 
+    [Step("put ID X Y")]
+    static void Put(ObjectID id, float x, float y) => Driver.Put(id, new(x, y));
+
+    [Step("doubletouch PX PY")]
+    static void DoubleTouch(float x, float y)
+    {
+        Driver.TapPixel(new(x, y));
+        Driver.TapPixel(new(x, y));
+    }
+
     [Step("select NAME")]
     void Select(string name) => Driver.Select(Thing(name));
 

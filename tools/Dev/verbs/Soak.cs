@@ -42,7 +42,8 @@ public sealed record Soak(int From = 1, int Seeds = 5, float Minutes = 2)
     {
         var (script, player, drawing) = (new Script(driver, TextWriter.Null), new RandomPlayer(new(seed)), new DrawList());
         Take($"seed {seed}");
-        Take("home");
+        // Left to itself, random play seldom finds its way into the sandbox, where most of the game is.
+        Take(seed % 4 == 0 ? "home" : "sandbox");
         for (float left = Minutes * 60; left > 0;)
         {
             float began = Time.RealNow;
@@ -63,13 +64,17 @@ public sealed record Soak(int From = 1, int Seeds = 5, float Minutes = 2)
     /// <summary>Has dice of its own: drawing on the game's would make a replay differ.</summary>
     sealed class RandomPlayer(Random dice)
     {
+        const int MostThings = 25;
+
         static readonly Key[] Keys = Enum.GetValues<Key>()[1..];
 
         string Pixel => $"{dice.Next(Screen.Width)} {dice.Next(Screen.Height)}";
 
         public string NextMove() => dice.Next(100) switch
         {
-            < 35 when Driver.ControlsInReach() is [_, ..] controls => Touch(controls[dice.Next(controls.Count)]),
+            < 14 when IsInSandbox && Gameplay.allObjects.Count < MostThings => $"put {AnyItem()} {Words(AnyPlace())}",
+            < 22 when IsInSandbox && BodyInView() is { } pixel => $"doubletouch {pixel}",
+            < 45 when Driver.ControlsInReach() is [_, ..] controls => Touch(controls[dice.Next(controls.Count)]),
             < 50 when Input.IsTyping => $"type {dice.GetString("ab Z09./\\é", dice.Next(12))}x",
             < 50 => $"touch {Pixel} 0.05",
             < 62 when BodyInView() is { } pixel => $"touch {pixel} 0.05",
@@ -81,6 +86,25 @@ public sealed record Soak(int From = 1, int Seeds = 5, float Minutes = 2)
             < 92 => $"key {Keys[dice.Next(Keys.Length)]} {Number(0.02f, 0.5f)}",
             _ => $"wait {Number(0.1f, 2)}",
         };
+
+        static GameplayMgr Gameplay => Driver.Gameplay;
+
+        static bool IsInSandbox => Gameplay.Exists() && Driver.Game.uiMgr.uiGameplay is { IsRunning: true };
+
+        ObjectID AnyItem()
+        {
+            var rows = Array.FindAll(Driver.Game.gameDataMgr.dataWeapons, row =>
+                row.groupType is not (CategoryItemType.Power or CategoryItemType.Tool) && row.spriteUIPath != "");
+            var living = Array.FindAll(rows, row => row.groupType == CategoryItemType.Living);
+            var id = dice.GetItems(dice.Next(4) == 0 ? living : rows, 1)[0].id;
+            return GameConfig.itemsLiving.Contains(id) && Gameplay.characterLayers.Next is null ? ObjectID.IronBlock : id;
+        }
+
+        Vector2 AnyPlace()
+        {
+            var view = Driver.Game.mainCamera.VisibleArea;
+            return new(Maths.Clamp(float.Lerp(view.Center.X, view.Max.X, dice.NextSingle()), -25, 25), dice.NextSingle() * 1.5f);
+        }
 
         static string Words(Vector2 point) => Invariant($"{point.X:0.##} {point.Y:0.##}");
 
