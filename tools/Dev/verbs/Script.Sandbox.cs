@@ -35,6 +35,12 @@ public sealed partial class Script
     [Step("act NAME ACTION")]
     void Act(string name, ActionObjectType action) => Driver.Act(Thing(name), action);
 
+    [Step("connect ID X1 Y1 X2 Y2")]
+    static void Connect(ObjectID tool, float x1, float y1, float x2, float y2) => Driver.Connect(tool, new(x1, y1), new(x2, y2));
+
+    [Step("fill ID LEVEL")]
+    static void Fill(ObjectID liquid, float level) => Driver.Fill(liquid, level);
+
     [Step("save SLOT")]
     static void Save(int slot) => Driver.Save(slot);
 

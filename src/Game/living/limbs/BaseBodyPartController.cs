@@ -53,7 +53,8 @@ public abstract partial class BaseBodyPartController : SandboxObject, IDamage, I
         }
     }
 
-    public bool IsInLiquid => Physics.Overlap(Node.Position, LayermaskConfig.maskWater) is not null;
+    /// <summary>It lies in a liquid that keeps fire off, which lava does not.</summary>
+    public bool IsInLiquid => Physics.Overlap(Node.Position, LayermaskConfig.maskWater) is { Node.Tag: not TagConfig.Lava };
 
     protected abstract MaterialType materialType { get; }
 

@@ -155,6 +155,8 @@ sealed partial class TouchGestures
             sandbox.Place(objectDrag, objectID);
             objectDrag = null;
         }
+        if (State == HandPointerDownResult.Object && IsDrawingTool && hitResult is { } first)
+            sandbox.MakeConnection2Object(first, tool.hitTargetConnect, worldTouchPos);
 
         Cancel();
         if (isTap) sandbox.SpawnItemAtPos(worldTouchPos);
