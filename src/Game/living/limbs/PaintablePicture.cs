@@ -67,10 +67,10 @@ public sealed class PaintablePicture
     public void Restore(Point pixel) => Blend(pixel, Unharmed.Texture[Unharmed.Corner.X + pixel.X, Unharmed.Corner.Y + pixel.Y], 1);
 
     /// <summary>A disc with a hole that grows with the hardness, and a rim that is tinted or, from hardness 1, riddled.</summary>
-    public void PaintWound(Vector2 worldPoint, Color color, int radius, float hardness)
+    public void PaintWound(Vector2 worldPoint, Color color, int radius, float hardness, bool holed = true)
     {
         var center = Unclamped(frame.ToLocal(worldPoint));
-        int hole = Maths.Round((hardness - SoftestHole) * radius);
+        int hole = holed ? Maths.Round((hardness - SoftestHole) * radius) : 0;
         for (int i = -radius; i <= radius; i++)
             for (int j = -radius; j <= radius; j++)
             {

@@ -10,7 +10,7 @@ sealed class BehaviourCatalogue(IEnumerable<Assembly> assemblies)
         .Where(type => type.IsSubclassOf(typeof(Behaviour)))
         .ToLookup(type => type.Name);
 
-    /// <summary>The class of a key under "behaviours"; a name that two namespaces use needs its namespace.</summary>
+    /// <summary>The class of a key under "behaviours"; a name that two namespaces use needs its namespace, if it has one.</summary>
     public Type Find(ContentNode key)
     {
         string name = TemplateExpander.WithoutSuffix(key.AsText());
@@ -18,6 +18,7 @@ sealed class BehaviourCatalogue(IEnumerable<Assembly> assemblies)
         return byName[name[(dot + 1)..]].Where(type => dot < 0 || type.FullName == name).ToArray() switch
         {
             [var only] => only,
+            var several when Array.Find(several, type => type.Namespace is null) is { } global => global,
             [] => throw key.Error($"unknown behaviour '{name}'"),
             var several => throw key.Error($"'{name}' could be {string.Join(" or ", several.Select(type => type.FullName))}"),
         };

@@ -1,0 +1,17 @@
+namespace Varnok.Besque;
+
+/// <summary>One side's row of bombs. Each child of its node is a slot.</summary>
+sealed class ItemBar(Node node)
+{
+    public Node Node => node;
+
+    public void ShowIcons(Func<int, Sprite> iconOf)
+    {
+        foreach (var slot in node.Children) slot.Need<UiImage>("Icon").Sprite = iconOf(slot.SiblingIndex);
+    }
+
+    public void Mark(int chosen)
+    {
+        foreach (var slot in node.Children) slot.Need("itemActive").SetActive(slot.SiblingIndex == chosen);
+    }
+}

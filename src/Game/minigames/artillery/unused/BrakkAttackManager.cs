@@ -1,0 +1,2 @@
+/// <summary>Does nothing.</summary>
+public sealed class BrakkAttackManager : Behaviour;
