@@ -37,6 +37,8 @@ public class WaterPoolController : Behaviour
 
     protected override void OnTriggerBegin(Collider other)
     {
+        // The ground and the walls are always in it.
+        if (other.Body is null) return;
         var point = other.ClosestPoint(other.Node.Position);
         if (Math.Abs(point.Y - SurfaceHeight) < SplashReachUnits) SimplePool.Spawn(Splash, point with { Y = SurfaceHeight });
         Affect(other.Node);
