@@ -26,6 +26,10 @@ public sealed class LiquidTests : GameTest
         Assert.True(box.Exists());
         Pick(LevelWater);
         Assert.Null(LiquidAt(0));
+
+        Fill(LevelWater, 1);
+        Game.sceneMgr.LoadSceneHome();
+        Assert.Null(LiquidAt(0));
     }
 
     [Theory, InlineData(0.8f, 1), InlineData(-0.7f, 0)]

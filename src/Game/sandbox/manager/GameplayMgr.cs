@@ -62,6 +62,8 @@ public sealed partial class GameplayMgr : Behaviour
         livingObjects.Clear();
         objectSelected = null;
         SimplePool.Despawn(goMap);
+        // The pools belong to the scene, which the mod editor and the next stay share.
+        Game.gameEvents.onChangeLevelLiquid?.Invoke(0);
     }
 
     protected override void OnCreate()
