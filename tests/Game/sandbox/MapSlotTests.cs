@@ -7,6 +7,7 @@ namespace Gralith.Tests;
 public sealed class MapSlotTests : GameTest
 {
     const string Block = """{"id":"IronBlock","objectName":"a","objectType":"ObjectID"}""";
+    const string AnyValue = """("[^"]*"|-?\d[\d.E-]*)(?=[,\]}])""";
 
     public MapSlotTests() => Sandbox();
 
@@ -24,7 +25,8 @@ public sealed class MapSlotTests : GameTest
 
         string text = Save();
         Assert.StartsWith(
-            """{"objects":[{"id":"IronBlock","objectName":"Object_0","objectType":"ObjectID","pos":{"x":0.5,"y":2},"rot":{"x":0,"y":0,"z":0}"""
+            """{"objects":[{"id":"IronBlock","objectName":"Object_0","objectType":"ObjectID","pos":{"x":0.5,"y":2}"""
+            + ""","rot":{"x":0,"y":0,"z":0}"""
             + ""","scale":{"x":-1,"y":1,"z":1},"gravityScale":1,"mass":80,"childObjects":[],"listActiveActions":[3],"paras":[]},"""
             + """{"id":"BrickCube","objectName":"Object_1",""", text, StringComparison.Ordinal);
         Assert.Contains("""["Object_1","","0","0","4","3.5","4","3.5","1.5"]""", text, StringComparison.Ordinal);
@@ -61,7 +63,8 @@ public sealed class MapSlotTests : GameTest
     [InlineData("""{"id":"Nothing","objectType":"ObjectID"}"""), InlineData("""{"id":"24","objectType":"ObjectID"}""")]
     [InlineData("""{"id":"LevelLava","objectType":"ObjectID"}"""), InlineData("""{"id":"Nothing","objectType":"PrefabName"}""")]
     [InlineData("""{"id":"Wall","objectType":"Other"}"""), InlineData("""{"id":"Wall","objectType":"ObjectID","mass":NaN}""")]
-    [InlineData("""{"id":"Wall","objectType":"ObjectID","pos":{"x":1e99}}"""), InlineData("""{"id":"Wall","objectType":"ObjectID","scale":{}}""")]
+    [InlineData("""{"id":"Wall","objectType":"ObjectID","pos":{"x":1e99}}""")]
+    [InlineData("""{"id":"Wall","objectType":"ObjectID","scale":{}}""")]
     [InlineData("""{"id":"Rope","objectType":"ObjectID","paras":["a",""]}""")]
     [InlineData("""{"id":"Rope","objectType":"ObjectID","paras":["gone","","0","0","0","0","0","1","1"]}""")]
     [InlineData("""{"id":"Rope","objectType":"ObjectID","paras":["a","gone","0","0","0","0","0","1","1"]}""")]
@@ -88,14 +91,16 @@ public sealed class MapSlotTests : GameTest
     [Fact]
     public void Mutated_files_neither_crash_the_game_nor_are_changed()
     {
-        string[] junk = ["null", "-1", "0", "1e30", "-1e-30", "9999", "true", "[]", "{}", "\"\"", "\"1e30\"", "\"-5\"", "\"True\"", "\"Object_0\""];
+        string[] junk =
+            ["null", "-1", "0", "1e30", "-1e-30", "9999", "true", "[]", "{}", "\"\"", "\"1e30\"", "\"-5\"", "\"True\"", "\"Object_0\""];
         Node man = PutOnGround(TomatoMan2, 0), gun = PutOnGround(Pistol, 0.4f), box = PutOnGround(Wood, 1.5f);
         PutOnGround(GatlingTurret, -2);
         man.Need<HumanController>().HoldWeapon(gun.Need<Body>());
         foreach (var tool in new[] { Rope, Spring, SteelBar })
         {
             Gameplay.ClickItem(CategoryItemType.Tool, tool);
-            Gameplay.MakeConnection2Object(GameplayMgr.CheckCastObject(box.Position)!.Value, GameplayMgr.CheckCastObject(man.Position), default);
+            var first = GameplayMgr.CheckCastObject(box.Position)!.Value;
+            Gameplay.MakeConnection2Object(first, GameplayMgr.CheckCastObject(man.Position), default);
         }
         string sound = Save();
 
@@ -103,7 +108,7 @@ public sealed class MapSlotTests : GameTest
         {
             string text = round % 10 == 0
                 ? sound[..Rng.Int(0, sound.Length)]
-                : Regex.Replace(sound, """("[^"]*"|-?\d[\d.E-]*)(?=[,\]}])""", value => Rng.Int(0, 40) == 0 ? junk[Rng.Int(0, junk.Length)] : value.Value);
+                : Regex.Replace(sound, AnyValue, value => Rng.Int(0, 40) == 0 ? junk[Rng.Int(0, junk.Length)] : value.Value);
             File.WriteAllText(Slot, text);
             Clear();
             Load();

@@ -5,7 +5,7 @@ public sealed partial class GameplayMgr
 {
     const float SpringHertz = 1, ElasticHertz = 1.5f;
 
-    /// <summary>Joins what was touched to what the finger was lifted over, or else to that point of the world, with the picked tool.</summary>
+    /// <summary>With the picked tool, joins what was touched to what the finger was lifted over, or else to that point.</summary>
     public void MakeConnection2Object(Hit first, Hit? target, Vector2 releasePoint)
     {
         if (!CanBeJoined(first) || ToolTemplate(itemSelected) is not { } template) return;

@@ -17,7 +17,7 @@ public sealed partial class SaveLoadMapMgr(GameMgr gameMgr)
 
     public static string PathOf(int indexMap) => string.Create(CultureInfo.InvariantCulture, $"{App.DataFolder}/map{indexMap}");
 
-    /// <summary>Names the objects, so that their saved values can refer to each other, and writes the slot. A toast tells of a failure.</summary>
+    /// <summary>Names the objects, so that saved values can refer to them, and writes the slot. A toast tells of a failure.</summary>
     public void SaveMap(IEnumerable<KeyValuePair<Node, Enum?>> objectsInMap, int indexMap)
     {
         // One that waits in its pool has left the scene as well.
@@ -66,7 +66,8 @@ public sealed partial class SaveLoadMapMgr(GameMgr gameMgr)
         try
         {
             using var document = JsonDocument.Parse(NotANumber.Replace(text ?? "", Overflow));
-            return [.. document.RootElement.GetProperty(nameof(ModelMapData.objects)).EnumerateArray().Select(record => record.GetRawText())];
+            var records = document.RootElement.GetProperty(nameof(ModelMapData.objects));
+            return [.. records.EnumerateArray().Select(record => record.GetRawText())];
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {

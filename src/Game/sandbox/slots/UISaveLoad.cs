@@ -56,7 +56,8 @@ public sealed class UISaveLoad : BaseUI
         var size = sprite.Bounds.Size;
         float side = obj.Position.X > anchor.Position.X ? 1 : -1;
         Log.Debug($"{size}");
-        var hits = Physics.CastAll(Probe.Box(obj.Position, size, obj.Angle), new(-side, 0), RowReachUnits, [], LayermaskConfig.maskCanSelect);
+        var box = Probe.Box(obj.Position, size, obj.Angle);
+        var hits = Physics.CastAll(box, new(-side, 0), RowReachUnits, [], LayermaskConfig.maskCanSelect);
         hits.RemoveAll(hit => hit.Node.IsUnder(obj));
         if (hits is not [var nearest, ..]) return;
         Log.Debug($"{nearest.Point.X}");

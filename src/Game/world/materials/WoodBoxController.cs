@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>A crate that breaks into boards. It catches fire from what touches it, and passes it on to the crates it lies against.</summary>
+/// <summary>A crate that breaks into boards. It catches fire from what touches it, and passes it on to crates beside it.</summary>
 public sealed class WoodBoxController : FlammableObject
 {
     const int TicksToSpread = 6;

@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>What stands for a joint that the player has drawn. It owns the joint from then on. Anchors are in their object's frame.</summary>
+/// <summary>Shows a joint that the player has drawn, and owns it. Anchors are in their object's frame.</summary>
 public interface IToolConnect
 {
     void MakeConnection(Link jointConnected, Node trTarget1, Node trTarget2, Vector2 anchorPos, Vector2 connectAnchorPos);
