@@ -1,0 +1,244 @@
+namespace Gralith.Tests;
+
+public sealed class GunTests : GunTest
+{
+    static readonly ObjectID[] BulletGuns =
+        [ObjectID.Pistol, ObjectID.Ak47, ObjectID.Ar15, ObjectID.PKM, ObjectID.MiniGun, ObjectID.Sniper, ObjectID.PlasmaGun];
+
+    static readonly ObjectID[] Guns =
+    [
+        .. BulletGuns, ObjectID.Shotgun, ObjectID.SmallGun, ObjectID.GiantGun, ObjectID.CyberpunkGun, ObjectID.RocketLaucher, ObjectID.Javelin,
+        ObjectID.AcidGun, ObjectID.GravityGun, ObjectID.TeslaGun, ObjectID.SonicGun, ObjectID.Flamethrowers,
+    ];
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void EveryGunIsHeardAndReachesATargetThreeUnitsOff(bool isHeld, bool facingLeft) => Assert.All(Guns, id =>
+    {
+        ClearSandbox();
+        var holder = isHeld ? PutArmed(id, 0, facingLeft) : null;
+        if (isHeld) Seconds(2);
+        var gun = holder?.holdingWeapon!.Need<BaseObjectController>() ?? Hover(id, facingLeft: facingLeft);
+        var victim = Victim(gun.Node.Position.X + (facingLeft ? -3 : 3));
+        Seconds(0.1f);
+        SoundsPlayed.Clear();
+
+        gun.Active();
+        Until(() => victim.bodyParts.Any(limb => ShowsEffectOf(id, limb)), 1.2f);
+        Assert.Contains(SoundsPlayed, sound => sound.EndsWith("Shot") || sound == "FlameLoop");
+        if (holder is null) return;
+        Assert.False(IsHurt(holder));
+        AssertOnGrip(holder, front: false, gun.Node.Need("pointHandHold"));
+        if (gun is ITwoHandHoldWeapon) AssertOnGrip(holder, front: true, gun.Node.Need("pointHandHold2"));
+    });
+
+    [Fact]
+    public void ABulletLeavesAlongTheBarrelHoweverTheGunCameToPointThere()
+    {
+        var (left, right) = (PutPlate(-2, 1), PutPlate(2, 1));
+        var gun = Hover(ObjectID.Ak47, y: 1, facingLeft: true, scale: 2);
+        gun.Node.Angle = 20;
+        var muzzle = gun.Node.Need("pointSpawnBullet").Position;
+        gun.Active();
+        Seconds(0.3f);
+        var hit = Assert.Single(left.Hits);
+        Assert.Equal(-160, (hit.Point - muzzle).Angle(), 0.1f);
+        Assert.Equal((150, SourceTakeDamage.Bullet), (hit.Damage, hit.Source));
+        Assert.True(gun.mRigidbody2D!.Velocity.X > 0, "No recoil.");
+
+        gun.Clear();
+        gun.Active();
+        Seconds(0.3f);
+        Assert.Single(right.Hits);
+    }
+
+    [Fact]
+    public void NoBulletSkipsAThinTargetAtAnyScale()
+    {
+        var plate = PutPlate(8, 3);
+        foreach (var id in BulletGuns.Append(ObjectID.RocketLaucher).Append(ObjectID.Javelin))
+            foreach (float scale in (float[])[1, 3.3f, 5])
+                foreach (float x in (float[])[3, 3.17f, 3.41f])
+                {
+                    ClearSandbox();
+                    plate.Hits.Clear();
+                    Hover(id, x, 3, scale: scale).Active();
+                    Until(() => plate.Hits.Count > 0, 1.2f);
+                }
+    }
+
+    [Fact]
+    public void EveryRayCoversAFramesFlightAtTheLargestScale() => Assert.All(
+        PrefabConfig.PrefabPath.Values.Where(path => path.StartsWith("Bullets/"))
+            .Select(path => Resources.FindTemplate(path)?.InstantiateInactive().Get<BaseBulletController>()).OfType<BaseBulletController>(),
+        bullet => Assert.True(bullet.distanceRaycast >= bullet.speedMove * GameConfig.MaxScaleObject * Time.RealDelta, bullet.Node.Name));
+
+    [Fact]
+    public void WhatABulletSparesDoesNotShieldWhatIsBehindIt()
+    {
+        var (friend, enemy) = (PutPlate(2, layer: "TeamRed"), PutPlate(2.05f));
+        for (int i = 0; i < 6; i++)
+        {
+            SimplePool.Spawn<IBullet>(PrefabName.BulletPistol, new(i / 10f, ChestY)).StartMove(10, 5, friend.Node.Layer, null);
+            Seconds(0.1f);
+        }
+        Assert.Equal((0, 6), (friend.Hits.Count, enemy.Hits.Count));
+    }
+
+    [Theory]
+    [InlineData(ObjectID.Pistol, 1, 7)]
+    [InlineData(ObjectID.Ak47, 1, 17)]
+    [InlineData(ObjectID.MiniGun, 1, 36)]
+    [InlineData(ObjectID.MiniGun, 0.2f, 8)]
+    [InlineData(ObjectID.GravityGun, 1, 0)]
+    public void AHeldTriggerFiresEvenlyAtTheRowsRateUntilItIsLetGo(ObjectID id, float timeScale, int shotsInTwoSeconds)
+    {
+        var gun = Hover(id);
+        gun.Pin(true);
+        UltilsFuntion.ChangeTimeScale(timeScale);
+        gun.HoldActive();
+        Seconds(2);
+        gun.StopHoldActive();
+        Seconds(1);
+        Assert.Equal(shotsInTwoSeconds, Shots);
+    }
+
+    [Fact]
+    public void ThePlayersButtonFiresAndAPressTooSoonDoesNot()
+    {
+        var gun = Drop(ObjectID.Sniper, 0);
+        gun.Need<IBaseActionObject>().Pin(true);
+        Select(gun);
+        Click("containMenuAction/Active");
+        Click("containMenuAction/Active");
+        Assert.Equal(1, Shots);
+        Seconds(1.4f);
+        Click("containMenuAction/Active", seconds: 1.5f);
+        Assert.Equal(3, Shots);
+    }
+
+    [Theory]
+    [InlineData(ObjectID.Pistol, false, 0, 1)]
+    [InlineData(ObjectID.Pistol, true, 0, 0)]
+    [InlineData(ObjectID.GravityGun, false, 0, 1)]
+    [InlineData(ObjectID.Shotgun, false, 1, 1)]
+    [InlineData(ObjectID.TeslaGun, false, 1, 2)]
+    public void AShotAskedForDuringAPauseComesOnResume(ObjectID id, bool isCancelled, int duringPause, int inAll)
+    {
+        var gun = Hover(id);
+        Pause();
+        gun.Active();
+        if (isCancelled) gun.Deactive();
+        Seconds(0.5f);
+        Assert.Equal(duringPause, Shots);
+        Resume();
+        Seconds(1);
+        Assert.Equal(inAll, Shots);
+        Assert.False(gun.GetStateAction(ActionObjectType.Active));
+    }
+
+    [Theory]
+    [InlineData(ObjectID.Pistol, false)]
+    [InlineData(ObjectID.Ak47, true)]
+    [InlineData(ObjectID.Shotgun, false)]
+    public void AnArmedCharacterKillsAnEnemyThroughATeamMate(ObjectID id, bool isEnemyOnTheLeft)
+    {
+        float side = isEnemyOnTheLeft ? -1 : 1;
+        var (shooter, mate, enemy) = (PutArmed(id, 0), Victim(1.3f * side), Victim(3 * side));
+        shooter.ChangeTeam(TeamLivingType.Red);
+        mate.ChangeTeam(TeamLivingType.Red);
+        enemy.ChangeTeam(TeamLivingType.Green);
+        Seconds(1);
+        shooter.ChangeRangeAttack(5);
+        shooter.AutoAttack(true);
+        Until(() => enemy.isDied, 6);
+        Assert.False(IsHurt(mate) || IsHurt(shooter));
+    }
+
+    [Fact]
+    public void CasesFlyClearOfTheGunAndVanishWhereTheyLand()
+    {
+        Hover(ObjectID.PKM).Active();
+        Seconds(0.3f);
+        Assert.Single(Flying<ShellsCasingController>());
+        Seconds(0.7f);
+        Assert.Empty(Flying<ShellsCasingController>());
+    }
+
+    [Fact]
+    public void ClearingTheSandboxLeavesNothingInFlightAndGunsStillFire()
+    {
+        ObjectID[] guns = [ObjectID.Pistol, ObjectID.CyberpunkGun, ObjectID.SonicGun, ObjectID.GravityGun];
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < guns.Length; i++) Hover(guns[i], y: i).Active();
+            Frames(3);
+            Assert.Equal((3, 1, 1), InFlight());
+            ClearSandbox();
+            Assert.Equal((0, 0, 0), InFlight());
+        }
+
+        static (int, int, int) InFlight() =>
+            (Flying<IBullet>().Count, Flying<SonicBulletController>().Count, Flying<ShellsCasingController>().Count);
+    }
+
+    [Fact]
+    public void AGunModSpawnsFromItsFileWithItsPictureAndValues()
+    {
+        var picture = new Texture(20, 10);
+        picture.Pixels.Fill(new Color32(10, 200, 30));
+        ModFiles.Write(new DataMobShotGun
+        {
+            idItem = ObjectID.Shotgun,
+            itemName = "Brick",
+            category = CategoryItemType.FireArm,
+            iconData = picture.EncodePng(),
+            textureData = picture.EncodePng(),
+            scaleTexture = 1.5f,
+            colliders = [new() { type = ColliderType.Circle, para3 = 0.1f }],
+            damageBullet = 7,
+            fireRate = 0.05f,
+            maxBulletPerShot = 2,
+            bulletPos = new(0.2f, 0.3f),
+        });
+        Sandbox();
+        Click("tabGun");
+        Seconds(0.5f);
+        Click("mod Brick");
+        Tap(Vector2.Zero);
+        var gun = Gameplay.allObjects.Keys.Last().Need<ShotgunController>();
+        gun.Pin(true);
+        Frames();
+
+        var view = gun.Node.Need<SpriteView>();
+        Assert.Equal(picture[0, 0], view.Sprite!.Texture[0, 0]);
+        AssertNear(new(0.3f, 0.15f), view.LocalBounds.Size);
+        Assert.IsType<CircleCollider>(Assert.Single(gun.Node.GetAll<Collider>()));
+
+        var plate = PutPlate(1.5f, 0);
+        gun.HoldActive();
+        Seconds(0.5f);
+        gun.StopHoldActive();
+        Assert.Empty(Flying<ShellsCasingController>());
+        Seconds(0.3f);
+        Assert.Equal(18, plate.Hits.Count);
+        Assert.All(plate.Hits, hit => Assert.Equal(7, hit.Damage));
+        Assert.Equal(gun.Node.Position.Y + 0.3f, plate.Hits.Max(hit => hit.Point.Y), 0.02f);
+    }
+
+    static bool ShowsEffectOf(ObjectID gun, BaseBodyPartController limb) => gun switch
+    {
+        ObjectID.SmallGun => Math.Abs(limb.Node.LocalScale.X) < 1,
+        ObjectID.GiantGun => Math.Abs(limb.Node.LocalScale.X) > 1,
+        ObjectID.GravityGun => limb.isOffGravity,
+        ObjectID.Flamethrowers => limb.isBurning,
+        ObjectID.AcidGun => limb.Picture.Texture.Pixels.ToArray().Any(pixel => pixel is { R: < 40, G: > 220, B: < 40, A: > 0 }),
+        _ => limb.Health < limb.maxHealth,
+    };
+
+    static void AssertOnGrip(HumanController holder, bool front, Node grip) =>
+        Assert.True(holder.Limb(BodyType.Hand, front).Node.Need<Collider>().Contains(grip.Position), $"A hand is off {grip.Name}.");
+}
