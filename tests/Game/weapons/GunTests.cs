@@ -162,10 +162,26 @@ public sealed class GunTests : GunTest
     public void CasesFlyClearOfTheGunAndVanishWhereTheyLand()
     {
         Hover(ObjectID.PKM).Active();
-        Seconds(0.3f);
+        Seconds(0.2f);
         Assert.Single(Flying<ShellsCasingController>());
         Seconds(0.7f);
         Assert.Empty(Flying<ShellsCasingController>());
+    }
+
+    [Fact]
+    public void SustainedFireAllocatesNothing()
+    {
+        var gun = Hover(ObjectID.MiniGun, x: 27);
+        gun.Pin(true);
+        // Cases are bodies, which the physics library makes anew, and the driver lists every sound.
+        ((BaseGunController)gun).isSpawnShellBullet = false;
+        SoundsPlayed.Capacity = 1000;
+        gun.HoldActive();
+        Seconds(5);
+        long Used() => GC.GetAllocatedBytesForCurrentThread() - Physics.Cost.Bytes;
+        long before = Used();
+        Seconds(2);
+        Assert.Equal(0, Used() - before);
     }
 
     [Fact]
@@ -235,7 +251,7 @@ public sealed class GunTests : GunTest
         ObjectID.GiantGun => Math.Abs(limb.Node.LocalScale.X) > 1,
         ObjectID.GravityGun => limb.isOffGravity,
         ObjectID.Flamethrowers => limb.isBurning,
-        ObjectID.AcidGun => limb.Picture.Texture.Pixels.ToArray().Any(pixel => pixel is { R: < 40, G: > 220, B: < 40, A: > 0 }),
+        ObjectID.AcidGun => limb.IsParentDied(),
         _ => limb.Health < limb.maxHealth,
     };
 

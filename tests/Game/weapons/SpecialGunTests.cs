@@ -57,8 +57,12 @@ public sealed class SpecialGunTests : GunTest
 
         gun.Node.SetPose(new(3.5f, ChestY), 0);
         gun.Active();
-        Until(() => victim.bodyParts.Any(limb => limb.IsTextureCleared()), 15);
-        Assert.True(victim.isDied);
+        Until(() => victim.isDied, 1.5f);
+        int left = Flesh();
+        Seconds(5);
+        Assert.InRange(Flesh(), 0, left - 10);
+
+        int Flesh() => victim.bodyParts.Sum(limb => limb.Picture.SolidPixels().Count);
     }
 
     [Theory]
@@ -115,12 +119,11 @@ public sealed class SpecialGunTests : GunTest
     {
         var block = Floating(ObjectID.IronBlock, 2);
         var gun = Catch(block, 0);
-        block.Node.Need<Body>().Wake();
         gun.Node.Position += Vector2.UnitY;
         Seconds(1);
         AssertNear(new(2, 3), block.Node.Position, 0.05f);
         gun.Flip();
-        gun.Node.Position += Vector2.UnitY / 100;
+        // Otherwise the gun itself would be in its way.
         block.Node.Position += Vector2.UnitY;
         Seconds(1.5f);
         AssertNear(new(-2, 3), block.Node.Position, 0.05f);
@@ -147,8 +150,13 @@ public sealed class SpecialGunTests : GunTest
         block = Floating(ObjectID.IronBlock, 2);
         first = Catch(block, 0);
         block.Resize(2);
+        Save(0);
         Gameplay.Despawn(first.Node);
         Frames();
+        Assert.Equal((160, 0.01f), (block.GetMassObject(), block.GetCurrentGravity()));
+
+        ClearSandbox();
+        block = Load(0)[0].Need<BaseObjectController>();
         Assert.Equal((160, 0.01f), (block.GetMassObject(), block.GetCurrentGravity()));
     }
 

@@ -101,6 +101,24 @@ public sealed class TurretTests : GunTest
         Assert.Equal(0, Shots);
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATurretComesBackFromASlotAsItWas(bool isBroken) => Assert.All(Turrets, id =>
+    {
+        ClearSandbox();
+        var turret = Mount(id, facingLeft: true);
+        turret.TakeDamage(isBroken ? turret.maxHealth : 100, default, SourceTakeDamage.Trigger);
+        Seconds(4);
+
+        var loaded = Assert.Single(Reload()).Need<BaseTurretController>();
+        Assert.Equal((isBroken, turret.Health, 0), (loaded.isBreaked, loaded.Health, Explosions()));
+        Assert.Equal(turret.targetAngle, loaded.targetAngle);
+        var victim = Victim(-3);
+        Seconds(2);
+        Assert.Equal(!isBroken, IsHurt(victim));
+    });
+
     static int Explosions() => Flying<Behaviour>().Count(effect => effect.Node.Name.StartsWith("PetrolBombExplosion"));
 
     static BaseTurretController Mount(ObjectID id, bool facingLeft = false) =>

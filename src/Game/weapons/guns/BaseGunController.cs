@@ -72,12 +72,8 @@ public abstract class BaseGunController : BaseObjectController
     /// <summary>Calls <see cref="Active"/> again and again, in real time, until <see cref="StopHoldActive"/>.</summary>
     protected void HoldTrigger()
     {
-        // A call that came a frame early would be refused and cost a whole period, so the period is whole frames, past the delay.
-        float period = (MathF.Floor(delaySpawnBullet * Time.FramesPerSecond + 0.01f) + 1) * Time.RealDelta;
-        pullTrigger ??= Active;
         tweenHoldActive.Stop();
-        tweenHoldActive = Tween.Every(this, period, pullTrigger).InRealTime().OnStart(pullTrigger)
-            .Delayed(IsCooledDown ? 0 : Time.Now - lastTimeAttack);
+        tweenHoldActive = Tween.After(this, IsCooledDown ? 0 : Time.Now - lastTimeAttack, pullTrigger ??= PullTrigger).InRealTime();
     }
 
     /// <summary>Takes a projectile from the pool, at the muzzle and that many degrees off the barrel.</summary>
@@ -120,5 +116,13 @@ public abstract class BaseGunController : BaseObjectController
     {
         base.OnDestroyed();
         events.onResumeGame -= OnResumeGame;
+    }
+
+    void PullTrigger()
+    {
+        // A pull that came a frame early would be refused and cost a whole period, so the next is whole frames off, past the delay.
+        float period = (MathF.Floor(delaySpawnBullet * Time.FramesPerSecond + 0.01f) + 1) * Time.RealDelta;
+        tweenHoldActive = Tween.After(this, period, pullTrigger).InRealTime();
+        Active();
     }
 }
