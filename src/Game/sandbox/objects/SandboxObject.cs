@@ -18,6 +18,9 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
     /// <summary>It is weightless, whatever the player sets.</summary>
     public bool isOffGravity { get; private set; }
 
+    /// <summary>While it is weightless, what it will get back.</summary>
+    public (float Gravity, float Mass)? SuspendedWeight => isOffGravity ? (cacheGravity, cacheMass) : null;
+
     /// <summary>Null for a thing without a body, such as an accessory once it is worn.</summary>
     public Body? mRigidbody2D => field = field.IfExists() ?? Node.Get<Body>();
 

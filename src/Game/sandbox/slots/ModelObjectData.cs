@@ -34,6 +34,7 @@ public sealed class ModelObjectData
         if (id is not null) (this.id, objectName, objectType) = (id.ToString(), trObject.Name, id.GetType().Name);
         (pos, rot, scale) = (trObject.LocalPosition, new(0, 0, trObject.LocalAngle), new(trObject.LocalScale, 1));
         if (trObject.TryGet(out Body? body)) (gravityScale, mass) = (body.GravityScale, body.Mass);
+        if (trObject.Get<SandboxObject>()?.SuspendedWeight is { } own) (gravityScale, mass) = own;
         if (trObject.TryGet(out IBaseActionObject? actor))
             listActiveActions = [.. actor.GetStateAllAction().Where(state => state.Value).Select(state => state.Key)];
         if (trObject.Get<ISaveLoadObject>()?.GetParasObject() is { } values)
