@@ -7,8 +7,8 @@ public sealed class GunTests : GunTest
 
     static readonly ObjectID[] Guns =
     [
-        .. BulletGuns, ObjectID.Shotgun, ObjectID.SmallGun, ObjectID.GiantGun, ObjectID.CyberpunkGun, ObjectID.RocketLaucher, ObjectID.Javelin,
-        ObjectID.AcidGun, ObjectID.GravityGun, ObjectID.TeslaGun, ObjectID.SonicGun, ObjectID.Flamethrowers,
+        .. BulletGuns, ObjectID.Shotgun, ObjectID.SmallGun, ObjectID.GiantGun, ObjectID.CyberpunkGun, ObjectID.RocketLaucher,
+        ObjectID.Javelin, ObjectID.AcidGun, ObjectID.GravityGun, ObjectID.TeslaGun, ObjectID.SonicGun, ObjectID.Flamethrowers,
     ];
 
     [Theory]
@@ -34,6 +34,18 @@ public sealed class GunTests : GunTest
         AssertOnGrip(holder, front: false, gun.Node.Need("pointHandHold"));
         if (gun is ITwoHandHoldWeapon) AssertOnGrip(holder, front: true, gun.Node.Need("pointHandHold2"));
     });
+
+    [Theory]
+    [InlineData(ObjectID.TomatoMan2, true)]
+    [InlineData(ObjectID.Skeleton, false)]
+    public void AHolderComesToRestWithAHeavyGunLevel(ObjectID kind, bool facingLeft) =>
+        Assert.All([ObjectID.PKM, ObjectID.MiniGun, ObjectID.GiantGun, ObjectID.RocketLaucher, ObjectID.GravityGun], id =>
+        {
+            ClearSandbox();
+            var gun = PutArmed(id, 0, facingLeft, kind).holdingWeapon!;
+            Seconds(4);
+            Assert.InRange(Watch(1, () => Math.Abs(gun.Angle)).Max(), 0, 3);
+        });
 
     [Fact]
     public void ABulletLeavesAlongTheBarrelHoweverTheGunCameToPointThere()
@@ -73,7 +85,8 @@ public sealed class GunTests : GunTest
     [Fact]
     public void EveryRayCoversAFramesFlightAtTheLargestScale() => Assert.All(
         PrefabConfig.PrefabPath.Values.Where(path => path.StartsWith("Bullets/"))
-            .Select(path => Resources.FindTemplate(path)?.InstantiateInactive().Get<BaseBulletController>()).OfType<BaseBulletController>(),
+            .Select(path => Resources.FindTemplate(path)?.InstantiateInactive().Get<BaseBulletController>())
+            .OfType<BaseBulletController>(),
         bullet => Assert.True(bullet.distanceRaycast >= bullet.speedMove * GameConfig.MaxScaleObject * Time.RealDelta, bullet.Node.Name));
 
     [Fact]

@@ -88,7 +88,8 @@ public sealed class TurretTests : GunTest
         var turret = Mount(id);
         Seconds(0.3f);
         for (int i = 0; i < 2; i++)
-            SimplePool.Spawn<IBullet>(PrefabName.BulletPistol, turret.Node.Position - Vector2.UnitX).StartMove(turret.maxHealth, 1, -1, null);
+            SimplePool.Spawn<IBullet>(PrefabName.BulletPistol, turret.Node.Position - Vector2.UnitX)
+                .StartMove(turret.maxHealth, 1, -1, null);
         int before = Explosions();
         Seconds(0.15f);
         Assert.True(turret.isBreaked && turret.Node.Need("breakEffect").IsActive);
@@ -122,5 +123,6 @@ public sealed class TurretTests : GunTest
     static int Explosions() => Flying<Behaviour>().Count(effect => effect.Node.Name.StartsWith("PetrolBombExplosion"));
 
     static BaseTurretController Mount(ObjectID id, bool facingLeft = false) =>
-        (id == ObjectID.CeilingTurret ? Put(id, new(0, 0.6f), facingLeft) : PutOnGround(id, 0, 0.01f, facingLeft)).Need<BaseTurretController>();
+        (id == ObjectID.CeilingTurret ? Put(id, new(0, 0.6f), facingLeft) : PutOnGround(id, 0, 0.01f, facingLeft))
+            .Need<BaseTurretController>();
 }

@@ -27,6 +27,9 @@ public sealed class Posture : Behaviour
     /// <summary>Degrees a second for each degree that a joint is off its pose.</summary>
     [Setting] float quickness;
 
+    /// <summary>The same for a firearm that is off level. Any slower, and a heavy gun keeps a light body rocking.</summary>
+    [Setting] float levellingQuickness;
+
     /// <summary>How far the upper arm is raised for a firearm. With two hands it is drawn back, so that the other hand can reach.</summary>
     [Setting] float oneHandedDegrees, twoHandedDegrees;
 
@@ -120,7 +123,7 @@ public sealed class Posture : Behaviour
     }
 
     float LevellingSpeed(Hinge elbow) =>
-        quickness * Maths.DeltaAngle(character.holdingWeapon!.Angle, 0) - (elbow.Connected?.AngularVelocity ?? 0) / 2;
+        levellingQuickness * Maths.DeltaAngle(character.holdingWeapon!.Angle, 0) - (elbow.Connected?.AngularVelocity ?? 0) / 2;
 
     /// <summary>By how many degrees one thigh is ahead of the other.</summary>
     float Stride(bool ofFrontLeg) =>

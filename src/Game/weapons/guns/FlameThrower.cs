@@ -44,5 +44,6 @@ public sealed class FlameThrower : BaseObjectController, ITwoHandHoldWeapon
         else soundActive?.Stop();
     }
 
-    void SpareHolder() => fireParticle.Need<ParticleEmitter>().CollidesWith = Layers.Mask(LayermaskConfig.AllLayerNames).Without(Node.Layer);
+    void SpareHolder() =>
+        fireParticle.Need<ParticleEmitter>().CollidesWith = Layers.Mask(LayermaskConfig.AllLayerNames).Without(Node.Layer);
 }

@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>A launcher that marks the nearest thing ahead with a laser, as far off as its row says (para3), and guides its missile there.</summary>
+/// <summary>Marks the nearest thing ahead with a laser, within its row's range (para3), and guides its missile there.</summary>
 public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
 {
     const float ScanSeconds = 0.06f;

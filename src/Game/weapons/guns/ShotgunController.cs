@@ -36,7 +36,10 @@ public sealed class ShotgunController : PistolGunController, ITwoHandHoldWeapon,
     {
         if (isMuzzleFlash) particleMuzzle?.Play(withChildren: false);
         for (int i = 0; i < maxBulletPerShot; i++)
-            TakeBullet(startMarkAngleBullet + angleBetween2Bullet * i).Need<IBullet>().StartMove(damage, Size, IBullet.TeamLayerOf(Node), itself);
+        {
+            var bullet = TakeBullet(startMarkAngleBullet + angleBetween2Bullet * i).Need<IBullet>();
+            bullet.StartMove(damage, Size, IBullet.TeamLayerOf(Node), itself);
+        }
         Kick();
         if (isSpawnShellBullet) EjectCase();
     }

@@ -110,7 +110,7 @@ public abstract class BaseTurretController : BaseGunController, IDamage
     /// <summary>Sets the aim to a direction in the world, in degrees.</summary>
     protected void AimAt(float direction) => targetAngle = Reach(FacesRight ? direction : direction - 180);
 
-    /// <summary>Gives the angle that the gun turns to for a wanted one. Unless overridden it is that angle, by the shorter way round.</summary>
+    /// <summary>The angle that the gun turns to for a wanted one: by default that angle, by the shorter way round.</summary>
     protected virtual float Reach(float angle)
     {
         currentAngleGun = angle - Maths.DeltaAngle(currentAngleGun, angle);
@@ -122,7 +122,8 @@ public abstract class BaseTurretController : BaseGunController, IDamage
 
     protected override void CreateMainHighlightObject()
     {
-        foreach (var sprite in Node.GetAllInChildren<SpriteView>(includeInactive: true)) otherHightLights.Add(CreateHighLightSprite(sprite));
+        foreach (var sprite in Node.GetAllInChildren<SpriteView>(includeInactive: true))
+            otherHightLights.Add(CreateHighLightSprite(sprite));
         goHighlight = otherHightLights.FirstOrDefault();
     }
 

@@ -13,5 +13,6 @@ public sealed class NavalTurretController : BaseTurretController
 
     float maxAngle => FacesRight ? 180 + DipDegrees : DipDegrees;
 
-    protected override float Reach(float angle) => Maths.Clamp(UltilsFuntion.NormalizeAngle(angle, minAngle, maxAngle), minAngle, maxAngle);
+    protected override float Reach(float angle) =>
+        Maths.Clamp(UltilsFuntion.NormalizeAngle(angle, minAngle, maxAngle), minAngle, maxAngle);
 }
