@@ -80,6 +80,19 @@ public sealed class TutorialTests : GameTest
         Assert.Equal(box, box.Intersection(new(default, Screen.Size)));
     }
 
+    [Fact]
+    public void AHeldSyringeFliesOnTheKeyThatItsPageShows()
+    {
+        Sandbox();
+        var patient = PutOnGround(ObjectID.TomatoMan2, 1.2f);
+        var syringe = PutOnGround(ObjectID.SyringeRevive, 0.5f);
+        Press(GripOn(syringe));
+        Slide(new(0.6f, -0.3f), 0.4f);
+        Seconds(0.3f);
+        PressKey(Key.F);
+        Until(() => syringe.Position.X > patient.Position.X - 0.35f, 1);
+    }
+
     void EnterForTheFirstTime()
     {
         Sandbox(tutorialSeen: false);
@@ -103,7 +116,7 @@ public sealed class TutorialTests : GameTest
 
     static void AssertShows(TutorialType type, bool withNavigation = true)
     {
-        var page = Assert.Single(Widget("contentTut").Children, child => child.ActiveSelf);
+        var page = Assert.Single(Widget("contentTut").Children, child => child.IsActive);
         Assert.Same(Resources.Sprite($"UI/tutorial,{type}"), page.Need<UiImage>().Sprite);
         AssertNear(UiRect.Of(Widget("window")).ScreenArea.Center, UiRect.Of(page).ScreenArea.Center, 1);
         Assert.Equal(GameConfig.DescriptionTutorials[type], TextOf("txtDesciptionTut"));
