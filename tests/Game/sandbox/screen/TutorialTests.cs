@@ -116,7 +116,7 @@ public sealed class TutorialTests : GameTest
 
     static void AssertShows(TutorialType type, bool withNavigation = true)
     {
-        var page = Assert.Single(Widget("contentTut").Children, child => child.IsActive);
+        var page = Assert.Single(Widget("contentTut").Children.ToArray(), child => child.IsActive);
         Assert.Same(Resources.Sprite($"UI/tutorial,{type}"), page.Need<UiImage>().Sprite);
         AssertNear(UiRect.Of(Widget("window")).ScreenArea.Center, UiRect.Of(page).ScreenArea.Center, 1);
         Assert.Equal(GameConfig.DescriptionTutorials[type], TextOf("txtDesciptionTut"));
