@@ -3,9 +3,9 @@ namespace Gralith.Tests;
 public sealed class HomeAndPauseTests : GameTest
 {
     [Theory]
-    [InlineData("bt_modEditor", "UIScreenModData")]
-    [InlineData("bt_sandbox", "UIGameplay")]
-    [InlineData("bt_play", "UIScreenModData")]
+    [InlineData("bt_modEditor", nameof(UIScreenMobData))]
+    [InlineData("bt_sandbox", nameof(UIGameplay))]
+    [InlineData("bt_play", nameof(UIScreenMobData))]
     public void AButtonOpensItsModeAndPlayStartsWithTheFirst(string button, string screen)
     {
         Home();
