@@ -56,7 +56,7 @@ sealed class Bake
     {
         var baker = new PixelBaker(source, palette);
         Add(path, baker.Bake());
-        if (Icon.IsWantedFor(path) && baker.IconSubject() is { } subject) Add(path + ".icon", Icon.Of(subject));
+        if (Icon.IsWantedFor(path) && baker.IconSubject() is { } subject) Add(path + ".icon", Icon.Of(subject, source.IsUpright));
     }
 
     void AddSound(string file, string path)

@@ -28,6 +28,8 @@ sealed class SvgSource
     /// <summary>Whether the parts are alternatives drawn on top of each other, so that there is no assembled picture.</summary>
     public bool HasFrames => Root.Attribute("data-frames") != null;
 
+    public bool IsUpright => Root.Attribute("data-upright") != null;
+
     /// <summary>The top-level elements that become sprites, in document order.</summary>
     public List<XElement> Parts(Func<XElement, bool> mayBePart)
     {

@@ -23,16 +23,32 @@ public sealed class Skewer
 
     public bool HasRoomFor(Node target) => dictSliderJoints.Count < maxObjectPirce && !dictSliderJoints.ContainsKey(target);
 
-    /// <summary>Puts a world point of the target on the item's axis.</summary>
+    /// <summary>Each body that it holds, with the point of that body which is on the axis, in the order of their piercing.</summary>
+    public IEnumerable<(Node Target, Vector2 Anchor)> Held => dictSliderJoints.Select(pair => (pair.Key, pair.Value.ConnectedAnchor));
+
+    /// <summary>Puts a world point of the target on the item's axis, with friction.</summary>
     public void Pierce(Behaviour item, Body target, Vector2 point)
     {
-        var anchor = target.Node.ToLocal(point);
+        Thread(item, target, target.Node.ToLocal(point));
+        Grip(item, target, point);
+    }
+
+    /// <summary>Puts a point, given in the target's frame, on the item's axis, if there is room.</summary>
+    public void Thread(Behaviour item, Body target, Vector2 anchor)
+    {
+        if (!HasRoomFor(target.Node)) return;
         var rail = item.Node.Add<Rail>(joint => (joint.Connected, joint.ConnectedAnchor, joint.AxisAngle) = (target, anchor, 90));
         dictSliderJoints[target.Node] = rail;
         FitToScale();
+        item.StartRoutine(ieCheckOutObject(rail, target.Node));
+    }
+
+    /// <summary>Makes the one friction joint at a world point, unless there is one.</summary>
+    public void Grip(Behaviour item, Body target, Vector2 point)
+    {
+        var anchor = target.Node.ToLocal(point);
         frictionJoint2D ??= item.Node.Add<Brake>(joint =>
             (joint.Connected, joint.ConnectedAnchor, joint.MaxForce, joint.MaxTorque) = (target, anchor, maxForce, maxTorque));
-        item.StartRoutine(ieCheckOutObject(rail, target.Node));
     }
 
     /// <summary>Follows a resize or a mirroring of the item.</summary>

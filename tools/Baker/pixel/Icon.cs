@@ -15,9 +15,10 @@ static class Icon
 
     public static bool IsWantedFor(string path) => Folders.Any(folder => path.StartsWith(folder, StringComparison.Ordinal));
 
-    public static Picture Of(Grid<SKColor> subject)
+    /// <param name="isUpright">It is drawn pointing up, and is shown as if it were drawn pointing right.</param>
+    public static Picture Of(Grid<SKColor> subject, bool isUpright = false)
     {
-        Matrix3x2.Invert(Fit(subject), out var toSubject);
+        Matrix3x2.Invert(Fit(subject, isUpright), out var toSubject);
         var pixels = new Grid<SKColor>(new(0, 0, Size, Size));
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
@@ -26,11 +27,12 @@ static class Icon
         return new(Smooth: true, Picture.WorldPixelsPerUnit, [new(Picture.Whole, pixels, centre)], centre, new());
     }
 
-    static Matrix3x2 Fit(Grid<SKColor> subject)
+    static Matrix3x2 Fit(Grid<SKColor> subject, bool isUpright)
     {
         var box = subject.UsedBounds();
-        bool isLong = box.Width > LongRatio * box.Height && box.Height < LongMaxThicknessPixels;
+        bool isLong = isUpright || box.Width > LongRatio * box.Height && box.Height < LongMaxThicknessPixels;
         var pose = isLong ? Matrix3x2.CreateScale(1, Fattening) * Matrix3x2.CreateRotation(TiltRadians) : Matrix3x2.Identity;
+        if (isUpright) pose = Matrix3x2.CreateRotation(MathF.PI / 2) * pose;
 
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var (x, y) in subject.Used())

@@ -4,6 +4,7 @@ namespace Gralith;
 public partial class HumanController
 {
     const float AttackPassSeconds = 0.5f;
+    const float ThrowingHandSpeed = 5;
 
     // Torques for each unit of a hand's mass.
     static readonly Swing Strike = new(Hand: 15, Arm: 40), Withdraw = new(8, -8), Raise = new(8, 8), Lower = new(6, -6);
@@ -20,6 +21,12 @@ public partial class HumanController
 
     public virtual void AutoAttack(bool isActive)
     {
+        if (Weapon is AquilaController spear)
+        {
+            Throw(spear);
+            return;
+        }
+
         SetStatusOfAllLimbs(ActionObjectType.AutoAttack, isActive);
         if (!isActive) StopAutoAttack();
         if (!isActive || isDied) return;
@@ -112,6 +119,13 @@ public partial class HumanController
         }
     }
 
+    void Throw(AquilaController spear)
+    {
+        spear.Throw(Node.LocalScale.X);
+        BackHand.Need<Body>().Velocity = new(ThrowingHandSpeed * Facing, 0);
+        DropWeapon();
+    }
+
     void SwingHands(Swing back, Swing front, float nextAfterRealSeconds)
     {
         tweenAttack.Stop();
@@ -121,7 +135,8 @@ public partial class HumanController
         Muscle(BodyType.Arm, false)?.Torque = armed * back.Arm;
         Muscle(BodyType.Hand, true)?.Torque = bare * front.Hand;
         Muscle(BodyType.Arm, true)?.Torque = bare * front.Arm;
-        tweenAttack = Tween.After(this, nextAfterRealSeconds, nextSwing ??= HandAttackAnim).InRealTime();
+        // A frame late, so that the attack's own pass comes first. Both at once would undo each other, and one arm would never swing back.
+        tweenAttack = Tween.After(this, nextAfterRealSeconds + Time.RealDelta, nextSwing ??= HandAttackAnim).InRealTime();
     }
 
     readonly record struct Swing(float Hand, float Arm);

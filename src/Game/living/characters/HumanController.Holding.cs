@@ -5,6 +5,9 @@ public partial class HumanController
 {
     const float AimPivotUnits = 0.2f;
 
+    /// <summary>The staff stays in the hand, but turns almost freely.</summary>
+    const float StaffGripForce = 1_000_000, StaffGripTorque = 1;
+
     /// <summary>The back hand's weld, then for a two-handed weapon the front hand's hinge.</summary>
     readonly List<Joint> jointConnectWeapons = [];
 
@@ -49,6 +52,15 @@ public partial class HumanController
             if (weapon is ITwoHandHoldWeapon twoHanded)
                 Join<Hinge>(GetPart((BodyType.Hand, true)), twoHanded.GetOffsetPoint2Connected() * unmirror);
         }
+        else if (weapon is WukongStaffController)
+        {
+            SeatWeapon(Vector2.Zero);
+            jointConnectWeapons.Add(body.Node.Add<Follow>(joint =>
+            {
+                (joint.Connected, joint.CollideConnected, joint.Offset) = (BackHand.Need<Body>(), true, Vector2.Zero);
+                (joint.MaxForce, joint.MaxTorque) = (StaffGripForce, StaffGripTorque);
+            }));
+        }
         SetStatusOfAllLimbs(ActionObjectType.Active, isHoldWeapon = true);
     }
 
@@ -60,7 +72,12 @@ public partial class HumanController
         Weapon?.HumanDrop();
         (Weapon as BaseObjectController)?.onDestroyThis -= OnDestroyHoldWeapon;
         holdingWeapon = null;
-        foreach (var joint in jointConnectWeapons) joint.Destroy();
+        foreach (var joint in jointConnectWeapons)
+        {
+            // It lasts until the frame ends, and a physics step before that would deflect a thrown spear.
+            joint.IfExists()?.Enabled = false;
+            joint.Destroy();
+        }
         jointConnectWeapons.Clear();
         SetStatusOfAllLimbs(ActionObjectType.Active, isHoldWeapon = false);
     }
@@ -130,7 +147,7 @@ public partial class HumanController
     {
         targetJointAim?.Destroy();
         targetJointAim = null;
-        WeaponActions?.Deactive();
+        if (Weapon is not LightSaberController) WeaponActions?.Deactive();
         Weapon?.StopHoldActive();
     }
 

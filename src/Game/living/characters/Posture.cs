@@ -39,6 +39,14 @@ public sealed class Posture : Behaviour
     /// <summary>The bend of an elbow that strikes.</summary>
     [Setting] float strikingElbowDegrees;
 
+    /// <summary>The angles of shoulder and elbow that keep a melee weapon at the ready, and the torque that holds them.</summary>
+    [Setting] Dictionary<BodyType, float> guardDegrees = [];
+
+    [Setting] float guardStrength;
+
+    /// <summary>The two ends of the upper arm's swing with a melee weapon, and its torque. The low end makes room for the blade.</summary>
+    [Setting] float choppingHighDegrees, choppingLowDegrees, choppingStrength;
+
     /// <summary>How far the arms swing while it walks, for each degree between the thighs, and with what torque.</summary>
     [Setting] float armSwing, armSwingStrength;
 
@@ -107,10 +115,13 @@ public sealed class Posture : Behaviour
         bool isBack = limb != character.Limb(limb.bodyType, front: true);
         bool holds = weapon is ITwoHandHoldWeapon || weapon is not null && isBack;
         bool levels = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.FireArm;
+        bool wields = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.Stabbing;
         return limb.bodyType switch
         {
             BodyType.UpperBody or BodyType.MiddleBody or BodyType.LowerBody when isFighting => (Towards(0), backStrength),
             BodyType.Arm when levels => (Towards(weapon is ITwoHandHoldWeapon ? twoHandedDegrees : oneHandedDegrees), armStrength),
+            BodyType.Arm or BodyType.Hand when wields && !isFighting => (Towards(guardDegrees[limb.bodyType]), guardStrength),
+            BodyType.Arm when wields => (Towards(TorqueOf(limb) * Facing > 0 ? choppingHighDegrees : choppingLowDegrees), choppingStrength),
             BodyType.Hand when levels => (LevellingSpeed(hinge), armStrength),
             BodyType.Hand when !isBack && holds && hinge.Angle * Facing < supportingElbowDegrees / 2 =>
                 (Towards(supportingElbowDegrees), armStrength),

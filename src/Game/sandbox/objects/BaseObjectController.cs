@@ -18,7 +18,7 @@ public partial class BaseObjectController : SandboxObject
     protected float initMass;
     protected int initLayer;
 
-    public bool isHumanHolding { get; private set; }
+    public bool isHumanHolding { get; protected set; }
 
     protected DataWeapon Row => Game.gameDataMgr.GetDataWeapon(objectID);
 

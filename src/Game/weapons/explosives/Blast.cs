@@ -6,6 +6,9 @@ public readonly record struct Blast(float Damage, float Radius, float Force, flo
     /// <summary>Also strikes a body through each collider that sits on a child of it.</summary>
     public bool StrikesChildColliders { get; init; }
 
+    /// <summary>A physics layer that it leaves alone.</summary>
+    public int? SparedLayer { get; init; }
+
     /// <summary>From an item's damage and its first three parameters.</summary>
     public static Blast Of(in DataWeapon row) => new(row.damage, row.Number(1), row.Number(2), row.Number(3));
 
@@ -24,7 +27,8 @@ public readonly record struct Blast(float Damage, float Radius, float Force, flo
         foreach (var collider in InReach(centre, colliders))
         {
             var target = collider.Node;
-            if (target == source || collider.Body is not { } body || body.Node != target && !StrikesChildColliders) continue;
+            if (target == source || target.Layer == SparedLayer) continue;
+            if (collider.Body is not { } body || body.Node != target && !StrikesChildColliders) continue;
 
             Log.Debug(target.Name);
             float share = 1 - Maths.Clamp01(Vector2.Distance(centre, target.Position) / Radius);

@@ -1,0 +1,33 @@
+namespace Gralith;
+
+/// <summary>A plain blade. It does nothing to what cannot be pierced, hurts more the larger it is, and saves what it has skewered.</summary>
+public class SwordController : BladeWeapon
+{
+    const int ValuesPerSkewer = 3;
+
+    public override bool IsHumanCanHold() => skewer.IsEmpty && base.IsHumanCanHold();
+
+    public void PieceTarget(Node goTarget, Vector2 connectedAnchor)
+    {
+        if (goTarget != Node && goTarget.TryGet(out Body? body)) skewer.Thread(this, body, connectedAnchor);
+    }
+
+    public override List<object> GetParasObject() =>
+        [.. skewer.Held.SelectMany(held => new object[] { SavedPath(held.Target), held.Anchor.X, held.Anchor.Y })];
+
+    public override void SetParasObject(IReadOnlyList<string> paras, ModelObjectData dataObject)
+    {
+        ResetConnectJoint();
+        for (int i = 0; i + ValuesPerSkewer <= paras.Count; i += ValuesPerSkewer)
+            if (Game.gameplayMgr.GetObjectInMap(paras[i]) is { } target && paras.Vector(i + 1) is { } anchor) PieceTarget(target, anchor);
+    }
+
+    protected override void OnBladeContact(in Contact contact)
+    {
+        if (!CanPierce(contact.OtherNode)) return;
+        Wound(contact, damage * Math.Abs(Node.Scale.Y), CutHardness);
+        Impale(contact, onAxis: false);
+    }
+
+    static string SavedPath(Node target) => target.Parent is { } parent ? $"{parent.Name}/{target.Name}" : target.Name;
+}

@@ -1,0 +1,47 @@
+namespace Gralith;
+
+/// <summary>Worn on the head; strikes the first thing ahead with lightning, as often as it is asked to.</summary>
+public sealed class CameraBlastController() : TimedBlast(BodyType.Head, new(-0.009f, 0))
+{
+    /// <summary>The lightning's length at scale 1, and its scale across at most.</summary>
+    const float lenghtLightning = 5.18f, defSizeYParticle = 0.65f;
+
+    const float ThinnestShare = 0.6f;
+    const float PushForce = 300;
+
+    Node lightningAnim = null!;
+    float radiusAttack;
+
+    protected override bool CanHoldWhilePaused => true;
+
+    public override void Active() => SpawnBullet();
+
+    protected override void SpawnBullet()
+    {
+        float size = Math.Abs(Node.Scale.X), reach = radiusAttack;
+        if (Physics.Ray(lightningAnim.Position, Forward, reach * size, LayermaskConfig.maskCanSelect) is { } hit && !IsWearer(hit.Node))
+        {
+            reach = hit.Distance / size;
+            Strike(hit, damage * size);
+        }
+        float length = reach / lenghtLightning;
+        lightningAnim.LocalScale = new(length, defSizeYParticle * Maths.Clamp(length, ThinnestShare, 1));
+        lightningAnim.Need<AnimationPlayer>().Play("LightningStrike");
+        Node.Get<SoundSource>()?.Play();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (lightningAnim, radiusAttack) = (Node.Need("LightningAnim"), Row.Number(3));
+    }
+
+    void Strike(in Hit hit, float amount)
+    {
+        ShotImpact.Hurt(hit.Node, hit.Point, amount);
+        if (!hit.Node.Has<BodyPartPlastic>()) ShotImpact.Wound(hit.Node, hit.Point);
+        var material = ShotImpact.MaterialOf(hit.Node);
+        if (material != MaterialType.Fabric) ShotImpact.Spark(material, hit.Point);
+        hit.Body?.AddForceAt((hit.Point - lightningAnim.Position).Normalized() * PushForce, hit.Point);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Gralith;
+
+/// <summary>A weapon that is dragged onto a limb of a living character, and is part of that limb from then on.</summary>
+public abstract class WornBlast(BodyType fits, Vector2 offset = default, float wornScale = 1) : BaseObjectController, IAccessoryObject
+{
+    Node? targetApply;
+
+    protected HumanController? Wearer => targetApply.IfExists()?.Get<BaseBodyPartController>()?.humanController;
+
+    /// <summary>The way it points in the world.</summary>
+    protected Vector2 Forward => Node.Scale.X > 0 ? Node.Right : -Node.Right;
+
+    public BodyType TargetBodyPartApply() => fits;
+
+    public virtual void ApplyAccessoryToHuman(Node accessory, Node bodyPart)
+    {
+        var character = bodyPart.Get<BaseBodyPartController>()?.humanController;
+        if (isHumanHolding || character?.ApplyAccessories(Node, bodyPart, offset, wornScale) != true) return;
+        (isHumanHolding, targetApply) = (true, bodyPart);
+        // Its joints would have no body left to hold.
+        Pin(false);
+        AutoAim(false, 0, 0);
+    }
+
+    public override void Flip()
+    {
+        if (!isHumanHolding) base.Flip();
+    }
+
+    protected bool IsWearer(Node thing) => isHumanHolding && thing.Layer == Node.Layer;
+
+    /// <summary>The names of the wearer and of the limb, or one empty text.</summary>
+    protected List<object> SaveWornLimb() => Wearer is { } wearer ? [wearer.Node.Name, targetApply!.Name] : [""];
+
+    protected void RestoreWornLimb(IReadOnlyList<string> paras)
+    {
+        if (paras.Text(0) is not { Length: > 0 } name || Game.gameplayMgr.GetObjectInMap(name) is not { } character) return;
+        ApplyAccessoryToHuman(Node, character.Child(paras.Text(1) ?? "") ?? character);
+    }
+
+    protected override void OnContactBegin(in Contact contact)
+    {
+        if (isHumanHolding || !isHolding || !contact.OtherNode.TryGet(out BaseBodyPartController? limb)) return;
+        if (limb.GetObjectId() != ObjectID.AlienBug && !limb.IsParentDied() && limb.bodyType == fits) ApplyAccessoryToHuman(Node, limb.Node);
+    }
+}

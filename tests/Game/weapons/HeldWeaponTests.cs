@@ -1,0 +1,124 @@
+namespace Gralith.Tests;
+
+public sealed class HeldWeaponTests : ArmedTest
+{
+    [Theory]
+    [InlineData(ObjectID.Knife), InlineData(ObjectID.Katana), InlineData(ObjectID.Pike), InlineData(ObjectID.Excalibur)]
+    [InlineData(ObjectID.IceSword), InlineData(ObjectID.Trident), InlineData(ObjectID.LightSaberBlue), InlineData(ObjectID.LightSaberRed)]
+    [InlineData(ObjectID.Axe), InlineData(ObjectID.BaseballBat), InlineData(ObjectID.Aquila), InlineData(ObjectID.PowerHammer)]
+    [InlineData(ObjectID.Chainsaw), InlineData(ObjectID.Crossbow), InlineData(ObjectID.Magicbook), InlineData(ObjectID.WukongStaff)]
+    [InlineData(ObjectID.YonduArrow)]
+    public void A_character_on_auto_attack_kills_with_it_on_either_side(ObjectID id)
+    {
+        foreach (float x in new[] { 1.4f, -1.55f })
+        {
+            var fighter = Stand();
+            Arm(fighter, id);
+            var victim = Character(x, facingLeft: x > 0);
+            fighter.FlipAllPart(x > 0);
+            GameSeconds(1);
+            AssertAliveAndWhole(victim);
+            fighter.AutoAttack(true);
+            Until(() => victim.isDied, 15);
+        }
+    }
+
+    [Fact]
+    public void A_swordsman_chops_up_and_down_once_a_second()
+    {
+        var fighter = Stand();
+        var sword = Arm(fighter, ObjectID.Katana);
+        fighter.AutoAttack(true);
+        for (int second = 0; second < 3; second++)
+        {
+            var tipHeights = Watch(1, () => sword.ToWorld(new(0, 0.6f)).Y - fighter.Node.Position.Y);
+            Assert.True(tipHeights.Max() > 0.25f && tipHeights.Min() < -0.25f);
+        }
+    }
+
+    [Fact]
+    public void The_spear_is_thrown_instead_of_an_attack()
+    {
+        var thrower = Stand(facingLeft: true);
+        var spear = Arm(thrower, ObjectID.Aquila).Need<Body>();
+        GameSeconds(1);
+        thrower.AutoAttack(true);
+        Frames(3);
+        AssertNear(new Vector2(-1, 0.2f) * Game.gameDataMgr.GetDataWeapon(ObjectID.Aquila).Number(1), spear.Velocity, 0.5f);
+        Assert.False(thrower.IsHoldingWeapon() || thrower.isWalking);
+    }
+
+    [Fact]
+    public void The_book_keeps_to_its_number_of_balls_strikes_only_in_an_attack_and_falls_with_its_holder()
+    {
+        var mage = Stand();
+        var book = Arm(mage, ObjectID.Magicbook).Need<MagicbookController>();
+        HumanController[] foes = [.. new[] { -2, -1.2f, 1.6f, 2.2f }.Select(x => Character(x, ObjectID.MetalMan))];
+        GameSeconds(4);
+        AssertNear(mage.Node.Position + new Vector2(0, 0.6f), book.Node.Position, 0.1f);
+        Assert.Empty(book.Targets);
+
+        book.AutoAttack(true);
+        GameSeconds(1.9f);
+        Assert.Equal(3, InScene("LightningCircle").Count);
+        Assert.DoesNotContain(foes, IsHurt);
+        GameSeconds(0.5f);
+        Assert.Equal(3, foes.Count(IsHurt));
+
+        book.AutoAttack(false);
+        float health = foes.Sum(foe => foe.Health);
+        book.Targets.First().Position += new Vector2(10, 0);
+        GameSeconds(2.5f);
+        Assert.Equal((2, health), (InScene("LightningCircle").Count, foes.Sum(foe => foe.Health)));
+
+        mage.Dead();
+        GameSeconds(1.5f);
+        Assert.Empty(InScene("LightningCircle"));
+        Assert.True(book.Node.Position.Y < GroundY + 0.9f);
+
+        static bool IsHurt(HumanController foe) => foe.Health < foe.maxHealth;
+    }
+
+    [Fact]
+    public void The_dart_hunts_only_enemies_and_only_while_attacking_and_unpinned()
+    {
+        var holder = Stand();
+        var dart = Arm(holder, ObjectID.YonduArrow).Need<YonduArrowController>();
+        HumanController mate = Character(0.6f), enemy = Character(-2.2f);
+        holder.ChangeTeam(TeamLivingType.Red);
+        mate.ChangeTeam(TeamLivingType.Red);
+        GameSeconds(2);
+        Assert.True(Vector2.Distance(dart.Node.Position, holder.Node.Position) < 0.5f);
+
+        dart.Pin(true);
+        dart.AutoAttack(true);
+        GameSeconds(2);
+        Assert.False(enemy.isDied);
+        dart.Pin(false);
+        Until(() => enemy.isDied, 4);
+        Assert.False(mate.isDied || holder.isDied);
+
+        holder.DropWeapon();
+        GameSeconds(2);
+        Assert.InRange(dart.Node.Position.Y, GroundY, GroundY + 0.4f);
+    }
+
+    [Fact]
+    public void A_whirling_staff_stays_in_the_hand_knocks_things_away_and_is_silent_while_paused()
+    {
+        var monk = Stand();
+        var staff = Arm(monk, ObjectID.WukongStaff).Need<WukongStaffController>();
+        GameSeconds(0.5f);
+        staff.AutoAttack(true);
+        var block = Block(staff.Node.Position + new Vector2(0.45f, 0.3f));
+        Until(() => block.Wounds.Count > 0, 1);
+        Assert.True(block.mRigidbody2D!.Velocity.Length() > 3);
+        AssertNear(monk.Limb(BodyType.Hand, front: false).Node.Position, staff.Node.Position, 0.1f);
+
+        var sound = staff.Node.Need<SoundSource>();
+        Pause();
+        Assert.False(sound.IsPlaying);
+        Resume();
+        Assert.True(sound.IsPlaying);
+    }
+}

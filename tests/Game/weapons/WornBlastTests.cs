@@ -1,0 +1,132 @@
+namespace Gralith.Tests;
+
+public sealed class WornBlastTests : ArmedTest
+{
+    [Theory]
+    [InlineData(ObjectID.OpticBlast), InlineData(ObjectID.SpeakerBlast), InlineData(ObjectID.TVBlast)]
+    [InlineData(ObjectID.TVOctopus), InlineData(ObjectID.CameraBlast), InlineData(ObjectID.Beowulf)]
+    public void It_goes_on_by_dragging_and_stays_in_place_when_its_wearer_turns_and_grows(ObjectID id)
+    {
+        var wearer = Stand();
+        var blast = Hover<WornBlast>(id, new(1, 0.3f));
+        var limb = wearer.Limb(blast.TargetBodyPartApply(), front: true);
+        // A hanging hand is hidden by the body.
+        if (id == ObjectID.Beowulf) limb.Node.Add<SteadyForce>(lift => lift.Force = new(25, 10));
+        GameSeconds(1);
+        DragOnto(blast, limb.Node);
+        Assert.Equal(limb.Node, blast.Node.Parent);
+        Assert.False(blast.isHolding);
+
+        var place = blast.Node.LocalPosition;
+        wearer.FlipAllPart(false);
+        wearer.Limb(BodyType.Head).Resize(2);
+        GameSeconds(0.5f);
+        AssertNear(limb.Node.ToWorld(place), blast.Node.Position);
+        Assert.True(blast.Node.Scale.X <= -2);
+    }
+
+    [Theory]
+    [InlineData(ObjectID.OpticBlast), InlineData(ObjectID.SpeakerBlast), InlineData(ObjectID.TVBlast)]
+    [InlineData(ObjectID.TVOctopus), InlineData(ObjectID.CameraBlast), InlineData(ObjectID.Beowulf)]
+    public void In_an_auto_attack_it_kills_on_either_side_and_spares_its_wearer(ObjectID id)
+    {
+        foreach (float side in new[] { 1, -1 })
+        {
+            var wearer = Stand(facingLeft: side < 0);
+            Arm(wearer, id);
+            var victim = Character(side * 1.8f);
+            wearer.AutoAttack(true);
+            Until(() => victim.isDied, 15);
+            AssertAliveAndWhole(wearer);
+        }
+    }
+
+    [Fact]
+    public void It_stays_loose_on_a_head_that_is_dead_or_wears_something_and_when_nobody_drags_it()
+    {
+        var wearer = Stand();
+        var second = Put(ObjectID.TVBlast, wearer.Node.Position + new Vector2(0, 0.4f)).Need<WornBlast>();
+        GameSeconds(0.4f);
+        Assert.False(second.isHumanHolding);
+
+        second.Node.Position = new(1, 0.3f);
+        Arm(wearer, ObjectID.OpticBlast);
+        DragOnto(second, wearer.Node);
+        Assert.False(second.isHumanHolding);
+
+        var corpse = Stand();
+        corpse.Dead();
+        corpse.Limb(BodyType.Head).Pin(true);
+        var third = Hover<WornBlast>(ObjectID.TVBlast, new(1, 0.3f));
+        DragOnto(third, corpse.Node);
+        Assert.False(third.isHumanHolding);
+    }
+
+    [Theory, InlineData(ObjectID.OpticBlast), InlineData(ObjectID.Beowulf)]
+    public void A_restore_puts_it_back_on_the_same_limb_or_leaves_it_loose(ObjectID id)
+    {
+        var worn = Arm(Stand(), id);
+        var limb = worn.Parent;
+        string[] saved = [.. worn.Need<ISaveLoadObject>().GetParasObject()!.Cast<string>()];
+        worn.Destroy();
+        Frames();
+
+        var loose = Hover<WornBlast>(id, MidAir);
+        foreach (string[] paras in new string[][] { [], [""], ["Nobody", "HandBack"] }) loose.SetParasObject(paras, new());
+        Assert.Null(loose.Node.Parent);
+        loose.SetParasObject(saved, new());
+        Assert.Equal(limb, loose.Node.Parent);
+    }
+
+    [Fact]
+    public void The_laser_waits_for_the_resume_and_is_drawn_up_to_what_it_burns()
+    {
+        var optic = Hover<OpticBlastController>(ObjectID.OpticBlast, MidAir);
+        optic.Flip();
+        var block = Block(MidAir - new Vector2(2, 0));
+        block.Pin(true);
+        Pause();
+        optic.Active();
+        Seconds(0.5f);
+        Assert.False(optic.Node.Need("laser").IsActive);
+
+        Resume();
+        GameSeconds(0.5f);
+        Assert.Equal(2, block.Wounds.Count);
+        Assert.Equal(-1.9f, optic.Node.Need<SpriteView>("laser").Bounds.Min.X, 0.02f);
+    }
+
+    [Theory, InlineData(1, false), InlineData(2, true)]
+    public void A_camera_of_twice_the_size_reaches_twice_as_far_and_hurts_twice_as_much(float size, bool reaches)
+    {
+        var camera = Hover<CameraBlastController>(ObjectID.CameraBlast, MidAir);
+        camera.Resize(size);
+        var block = Block(MidAir + new Vector2(6, 0));
+        camera.Active();
+        Frames();
+        Assert.Equal(reaches ? [DamageOf(ObjectID.CameraBlast) * size] : [], block.Wounds);
+        Assert.Equal(reaches ? 5.9f : 4.2f, camera.Node.Need<SpriteView>("bolt").Bounds.Max.X, 0.1f);
+    }
+
+    [Fact]
+    public void A_new_speaker_must_cool_down_and_then_only_the_first_of_its_three_waves_can_hit()
+    {
+        var speaker = Hover<SpeakerBlastController>(ObjectID.SpeakerBlast, MidAir);
+        speaker.Active();
+        Assert.Empty(InScene("sonicWave"));
+        GameSeconds(1.3f);
+        speaker.HoldActive();
+        GameSeconds(0.3f);
+        Assert.Equal([false, false, true], InScene("sonicWave").OrderBy(wave => wave.Position.X).Select(wave => wave.Need<Collider>().Enabled));
+    }
+
+    static void DragOnto(WornBlast blast, Node limb)
+    {
+        Look(new(0.3f, 0), 1.5f);
+        Press(GripOn(blast.Node));
+        Slide(limb.Position + new Vector2(0.7f, 0), 0.4f);
+        Slide(limb.Position, 0.7f);
+        Seconds(0.2f);
+        Release();
+    }
+}
