@@ -37,7 +37,8 @@ public abstract class ArmedTest : CharacterTest
 
     protected static float DamageOf(ObjectID id) => Game.gameDataMgr.GetDataWeapon(id).damage;
 
-    protected static List<Node> InScene(string name) => [.. Scene.Roots.ToArray().Where(root => root.IsActive && root.Name.StartsWith(name))];
+    protected static List<Node> InScene(string name) =>
+        [.. Scene.Roots.ToArray().Where(root => root.IsActive && root.Name.StartsWith(name))];
 
     protected static void Pause() => Game.gameEvents.onPauseGame!.Invoke();
 

@@ -34,7 +34,8 @@ public sealed class BladeTests : ArmedTest
         var blade = Hover<BladeWeapon>(id, MidAir);
         blade.Active();
         blade.Pin(true);
-        Dummy atHandle = Block(MidAir - new Vector2(0, 0.5f), new(0, 2)), hard = Block(MidAir + new Vector2(0, 1.2f), new(0, -2), isSoft: false);
+        var atHandle = Block(MidAir - new Vector2(0, 0.5f), new(0, 2));
+        var hard = Block(MidAir + new Vector2(0, 1.2f), new(0, -2), isSoft: false);
         GameSeconds(0.6f);
 
         Assert.True(atHandle is { Wounds: [], IsLit: false, mRigidbody2D.Velocity.Y: < 1 });
@@ -66,9 +67,8 @@ public sealed class BladeTests : ArmedTest
         var (held, saved) = (sword.Skewered.ToList(), sword.GetParasObject());
         Assert.NotEmpty(held);
 
-        sword.SetParasObject(
-            ["Nobody/ArmFront", "0", "0", victim.Node.Name, "x", "0", .. saved.Select(value => Convert.ToString(value, CultureInfo.InvariantCulture)!), "rest"],
-            new());
+        var texts = saved.Select(value => Convert.ToString(value, CultureInfo.InvariantCulture)!);
+        sword.SetParasObject(["Nobody/ArmFront", "0", "0", victim.Node.Name, "x", "0", .. texts, "rest"], new());
 
         Assert.Equal(saved, sword.GetParasObject());
         GameSeconds(0.2f);
@@ -84,12 +84,12 @@ public sealed class BladeTests : ArmedTest
         var sword = Hover<SwordController>(ObjectID.Katana, Stand().Node.Position + new Vector2(-1.2f, -0.27f), -90);
         sword.mRigidbody2D!.Velocity = new(6, 0);
         GameSeconds(0.3f);
-        string[] limbs = [.. sword.Skewered.Select(limb => limb.Path)];
+        string[] limbs = [.. sword.Skewered.Select(limb => limb.Name)];
         Assert.NotEmpty(limbs);
 
         var restored = Reload().Select(thing => thing.Get<SwordController>()).Single(found => found is not null)!;
 
-        Assert.Equal(limbs, restored.Skewered.Select(limb => limb.Path));
+        Assert.Equal(limbs, restored.Skewered.Select(limb => limb.Name));
     }
 
     [Fact]

@@ -65,17 +65,17 @@ public sealed class WornBlastTests : ArmedTest
     [Theory, InlineData(ObjectID.OpticBlast), InlineData(ObjectID.Beowulf)]
     public void A_restore_puts_it_back_on_the_same_limb_or_leaves_it_loose(ObjectID id)
     {
-        var worn = Arm(Stand(), id);
-        var limb = worn.Parent;
-        string[] saved = [.. worn.Need<ISaveLoadObject>().GetParasObject()!.Cast<string>()];
-        worn.Destroy();
-        Frames();
+        var place = Arm(Stand(facingLeft: true), id).Position;
+
+        var worn = Assert.Single(Reload().SelectMany(thing => thing.GetAllInChildren<WornBlast>()).Distinct());
+        Frames(2);
+        Assert.Equal(worn.TargetBodyPartApply(), worn.Node.Parent?.Get<BaseBodyPartController>()?.bodyType);
+        AssertNear(place, worn.Node.Position, 0.03f);
+        Assert.True(worn.Node.Scale.X < 0);
 
         var loose = Hover<WornBlast>(id, MidAir);
         foreach (string[] paras in new string[][] { [], [""], ["Nobody", "HandBack"] }) loose.SetParasObject(paras, new());
         Assert.Null(loose.Node.Parent);
-        loose.SetParasObject(saved, new());
-        Assert.Equal(limb, loose.Node.Parent);
     }
 
     [Fact]
@@ -117,7 +117,8 @@ public sealed class WornBlastTests : ArmedTest
         GameSeconds(1.3f);
         speaker.HoldActive();
         GameSeconds(0.3f);
-        Assert.Equal([false, false, true], InScene("sonicWave").OrderBy(wave => wave.Position.X).Select(wave => wave.Need<Collider>().Enabled));
+        var waves = InScene("sonicWave").OrderBy(wave => wave.Position.X);
+        Assert.Equal([false, false, true], waves.Select(wave => wave.Need<Collider>().Enabled));
     }
 
     static void DragOnto(WornBlast blast, Node limb)

@@ -135,7 +135,7 @@ public partial class HumanController
         Muscle(BodyType.Arm, false)?.Torque = armed * back.Arm;
         Muscle(BodyType.Hand, true)?.Torque = bare * front.Hand;
         Muscle(BodyType.Arm, true)?.Torque = bare * front.Arm;
-        // A frame late, so that the attack's own pass comes first. Both at once would undo each other, and one arm would never swing back.
+        // A frame late, so that the attack's own pass comes first: both at once would undo each other.
         tweenAttack = Tween.After(this, nextAfterRealSeconds + Time.RealDelta, nextSwing ??= HandAttackAnim).InRealTime();
     }
 

@@ -121,7 +121,8 @@ public sealed class Posture : Behaviour
             BodyType.UpperBody or BodyType.MiddleBody or BodyType.LowerBody when isFighting => (Towards(0), backStrength),
             BodyType.Arm when levels => (Towards(weapon is ITwoHandHoldWeapon ? twoHandedDegrees : oneHandedDegrees), armStrength),
             BodyType.Arm or BodyType.Hand when wields && !isFighting => (Towards(guardDegrees[limb.bodyType]), guardStrength),
-            BodyType.Arm when wields => (Towards(TorqueOf(limb) * Facing > 0 ? choppingHighDegrees : choppingLowDegrees), choppingStrength),
+            BodyType.Arm when wields =>
+                (Towards(TorqueOf(limb) * Facing > 0 ? choppingHighDegrees : choppingLowDegrees), choppingStrength),
             BodyType.Hand when levels => (LevellingSpeed(hinge), armStrength),
             BodyType.Hand when !isBack && holds && hinge.Angle * Facing < supportingElbowDegrees / 2 =>
                 (Towards(supportingElbowDegrees), armStrength),

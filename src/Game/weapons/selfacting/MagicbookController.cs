@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>Flies above its holder. During an auto attack it hangs lightning balls over the living things near it, and strikes through them.</summary>
+/// <summary>Flies above its holder and, in an auto attack, strikes the living things near it through balls of lightning.</summary>
 public sealed class MagicbookController : FloatingWeapon
 {
     const float LeashShareOfRadius = 1.2f, BallFollowPerFrame = 0.05f;

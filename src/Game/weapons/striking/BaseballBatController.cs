@@ -9,6 +9,7 @@ public sealed class BaseballBatController : MeleeWeapon
 
     protected override void OnContactBegin(in Contact contact)
     {
-        if (IsByBlade(contact) && UltilsFuntion.ComputeTotalImpulse(contact).Length() > WoundingImpulse) Wound(contact, damage, BlowHardness);
+        if (IsByBlade(contact) && UltilsFuntion.ComputeTotalImpulse(contact).Length() > WoundingImpulse)
+            Wound(contact, damage, BlowHardness);
     }
 }

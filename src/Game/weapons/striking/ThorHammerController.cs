@@ -20,7 +20,8 @@ public sealed class ThorHammerController : MeleeWeapon
 
     protected override void OnContactBegin(in Contact contact)
     {
-        if (!IsByBlade(contact) || contact.RelativeVelocity.Length() <= StrikingSpeed || Time.Now - lastTimeExplosion <= delayExplosion) return;
+        if (!IsByBlade(contact) || contact.RelativeVelocity.Length() <= StrikingSpeed) return;
+        if (Time.Now - lastTimeExplosion <= delayExplosion) return;
         lastTimeExplosion = Time.Now;
         soundHitExplosion?.Play();
         SimplePool.Spawn(PrefabName.LightningExplosion, contact.Point);

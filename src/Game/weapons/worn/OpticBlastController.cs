@@ -75,7 +75,8 @@ public sealed class OpticBlastController() : WornBlast(BodyType.Head, new(0.0186
         particleEnd.SetActive(false);
     }
 
-    Hit? Cast(LayerMask? layers) => Physics.Ray(trLaser.Position, Forward, maxDistance, layers) is { } hit && !IsWearer(hit.Node) ? hit : null;
+    Hit? Cast(LayerMask? layers) =>
+        Physics.Ray(trLaser.Position, Forward, maxDistance, layers) is { } hit && !IsWearer(hit.Node) ? hit : null;
 
     /// <summary>The beam is seen to stop at anything, though it burns through the map's walls.</summary>
     void FitBeam()

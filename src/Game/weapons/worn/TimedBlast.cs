@@ -21,7 +21,8 @@ public abstract class TimedBlast(BodyType fits, Vector2 offset = default) : Worn
     {
         if (Game.generalVariables.isPauseGame && !CanHoldWhilePaused) return;
         tweenHoldActive.Stop();
-        tweenHoldActive = Tween.Every(this, delaySpawnBullet, Active).InRealTime().Delayed(HasCooled ? 0 : Time.Now - lastTimeAttack).OnStart(Active);
+        tweenHoldActive = Tween.Every(this, delaySpawnBullet, Active).InRealTime().OnStart(Active)
+            .Delayed(HasCooled ? 0 : Time.Now - lastTimeAttack);
     }
 
     public override void StopHoldActive() => tweenHoldActive.Stop();
