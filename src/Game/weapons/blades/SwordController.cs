@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>A plain blade. It does nothing to what cannot be pierced, hurts more the larger it is, and saves what it has skewered.</summary>
+/// <summary>A plain blade. It spares what it cannot pierce, hurts more the larger it is, and saves what it has skewered.</summary>
 public class SwordController : BladeWeapon
 {
     const int ValuesPerSkewer = 3;

@@ -41,6 +41,7 @@ public abstract class WornBlast(BodyType fits, Vector2 offset = default, float w
     protected override void OnContactBegin(in Contact contact)
     {
         if (isHumanHolding || !isHolding || !contact.OtherNode.TryGet(out BaseBodyPartController? limb)) return;
-        if (limb.GetObjectId() != ObjectID.AlienBug && !limb.IsParentDied() && limb.bodyType == fits) ApplyAccessoryToHuman(Node, limb.Node);
+        if (limb.GetObjectId() != ObjectID.AlienBug && !limb.IsParentDied() && limb.bodyType == fits)
+            ApplyAccessoryToHuman(Node, limb.Node);
     }
 }
