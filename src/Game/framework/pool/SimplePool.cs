@@ -71,7 +71,7 @@ public static class SimplePool
         foreach (var instance in instances) Despawn(instance);
     }
 
-    sealed class Pool(Template prefab, int capacity)
+    internal sealed class Pool(Template prefab, int capacity)
     {
         public Node? lastObjectActive;
 
@@ -104,7 +104,7 @@ public static class SimplePool
         }
     }
 
-    sealed class PoolMember : Behaviour
+    internal sealed class PoolMember : Behaviour
     {
         public Pool myPool = null!;
         public Vector2 templateScale;

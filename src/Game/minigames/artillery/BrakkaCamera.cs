@@ -79,14 +79,14 @@ public sealed class BrakkaCamera : SceneSingleton<BrakkaCamera>
     }
 
     // Towards where the target is drawn, which moves smoothly between physics steps.
-    Vector2 StepTowards(Node target, float frames) =>
-        Maths.SmoothTowards(Node.Position, target.DrawnPose.Position, ref smoothingVelocity, frames * Time.Delta, Time.Delta);
+    Vector2 StepTowards(Node target, Vector2 from, float frames) =>
+        Maths.SmoothTowards(from, target.DrawnPose.Position, ref smoothingVelocity, frames * Time.Delta, Time.Delta);
 
     IEnumerator<Wait> ieClamp(Node target, Action? onComplete)
     {
         while (Vector2.Distance(Node.Position, target.Position) > ArrivalUnits)
         {
-            Node.Position = StepTowards(target, clampMoveSpeed);
+            Node.Position = StepTowards(target, Node.Position, clampMoveSpeed);
             yield return Wait.Frame;
         }
         isArrivalAwaited = false;
@@ -95,10 +95,14 @@ public sealed class BrakkaCamera : SceneSingleton<BrakkaCamera>
 
     IEnumerator<Wait> ieFollow(Node target, float deadBand)
     {
+        var smoothed = Node.Position;
         while (true)
         {
             yield return Wait.Frame;
-            var smoothed = StepTowards(target, followMoveSpeed);
+
+            // The smoothed height runs on by itself: from the view's, one step would never get out of the band.
+            var from = deadBand > 0 ? Node.Position with { Y = smoothed.Y } : Node.Position;
+            smoothed = StepTowards(target, from, followMoveSpeed);
             Node.Position = smoothed with { Y = Maths.Clamp(Node.Position.Y, smoothed.Y - deadBand, smoothed.Y + deadBand) };
         }
     }

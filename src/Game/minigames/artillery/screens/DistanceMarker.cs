@@ -7,7 +7,7 @@ sealed class DistanceMarker(Node sign, UiText label, int side)
     const float NearUnits = 7;
 
     /// <summary>The share of the screen's height, at the top and at the bottom, that is left to the other widgets.</summary>
-    const float TopShare = 0.2f, BottomShare = 0.08f;
+    const float TopShare = 0.2f, BottomShare = 0.2f;
 
     int shownUnits = -1;
 
