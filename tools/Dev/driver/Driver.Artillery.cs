@@ -34,7 +34,7 @@ public partial class Driver
     public static void AwaitPlayerTurn() =>
         Until(() => Match.gameOver || BrakkaUIManager.instance.attackUI.IsActiveInScene, LongestTurnSeconds);
 
-    /// <summary>Pulls the stick for a throw at that elevation and share of the full force, and lets go once the fighter has leant back.</summary>
+    /// <summary>Pulls the stick for a throw at that elevation and share of the full force, holds it, and lets go.</summary>
     public static void Aim(float degrees, float force, float seconds = 1)
     {
         var stick = Widget("attackJoystick").Need<UiRect>().ScreenArea;

@@ -49,8 +49,8 @@ public sealed class BrakkaCreateSprite : Behaviour
         for (int i = 1; i < ring.Count; i++)
         {
             Vector2 before = vertices[ring[i - 1]], corner = vertices[ring[i]], after = vertices[ring[(i + 1) % ring.Count]];
-            if (Maths.Cross(corner - before, after - corner) <= 0 && !ring.Exists(other => IsInside(corner, before, after, vertices[other])))
-                return i;
+            bool isConvex = Maths.Cross(corner - before, after - corner) <= 0;
+            if (isConvex && !ring.Exists(other => IsInside(corner, before, after, vertices[other]))) return i;
         }
         return null;
     }
