@@ -103,4 +103,19 @@ public sealed class ContactTests : PhysicsTest
         Frames();
         Assert.Equal(["enter", "leave"], onSleeper.Heard);
     }
+
+    [Fact]
+    public void Kin_pass_through_each_other_even_when_they_touch_already_but_not_through_strangers()
+    {
+        Floor();
+        var (lower, middle, upper) = (Box(0, 0.1f), Box(0, 0.3f), Box(0, 0.5f));
+        Seconds(2);
+        var kin = new Kin();
+        kin.Adopt(lower.Node);
+        kin.Adopt(middle.Node);
+        new Kin().Adopt(upper.Node);
+        Seconds(1);
+        Assert.Equal(0.1f, middle.Node.Position.Y, 0.02f);
+        Assert.Equal(0.3f, upper.Node.Position.Y, 0.02f);
+    }
 }

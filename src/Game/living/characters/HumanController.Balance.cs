@@ -72,7 +72,7 @@ public partial class HumanController
         Node.SetPose(trPointSit.Position, rigiChair.Node.Angle);
         LowerBody.Add<Weld>(seat =>
         {
-            (seat.Connected, seat.ConnectedAnchor) = (rigiChair, trPointSit.LocalPosition);
+            (seat.Connected, seat.ConnectedAnchor) = (rigiChair, rigiChair.Node.ToLocal(trPointSit.Position));
             seat.BreakForce = seat.BreakTorque = SeatStrengthPerMass * TotalMass;
         });
         Head.Muscle?.Force = new(0, defaultHeadForce / 2);

@@ -60,7 +60,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     BaseBodyPartController Head => bodyParts[0];
 
-    Node LowerBody => GetPart((BodyType.LowerBody, true));
+    public Node LowerBody => GetPart((BodyType.LowerBody, true));
 
     float TotalMass => Game.gameDataMgr.GetMassCharacter(characterType);
 

@@ -53,6 +53,9 @@ public sealed class Posture : Behaviour
     /// <summary>The angles of the joints while it sits, and the torque that holds them.</summary>
     [Setting] Dictionary<BodyType, float> sittingDegrees = [];
 
+    /// <summary>The same on a vehicle's seat.</summary>
+    [Setting] Dictionary<BodyType, float> ridingDegrees = [];
+
     [Setting] float sittingStrength;
 
     /// <summary>A damped spring that keeps a sitter's head this far behind its pelvis, so that it lands on its seat and stays up.</summary>
@@ -107,6 +110,8 @@ public sealed class Posture : Behaviour
     /// <summary>How fast a living limb's joint should turn, and how hard it tries.</summary>
     (float Speed, float Strength) Pose(BaseBodyPartController limb, Hinge hinge, IGeneralObject? weapon, bool isFighting)
     {
+        if (character.isConnectedChair && ridingDegrees.TryGetValue(limb.bodyType, out float riding))
+            return (Towards(riding), sittingStrength);
         if (limb.GetStateAction(ActionObjectType.Sit) && sittingDegrees.TryGetValue(limb.bodyType, out float seated))
             return (Towards(seated) / SittingDownSlowness, sittingStrength);
         if (limb.bodyType == BodyType.UpperLeg) return (0, hipBracing * character.StrideTorque / mass);

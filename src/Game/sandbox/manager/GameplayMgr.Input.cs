@@ -17,8 +17,14 @@ public sealed partial class GameplayMgr
     public bool isCamFollowingObject => corouCamFollow is { IsRunning: true };
 
     /// <summary>The selectable thing under a finger.</summary>
-    public static Hit? CheckCastObject(Vector2 point) =>
-        Physics.Cast(Probe.Circle(point, TouchRadius), Vector2.UnitX, 0, LayermaskConfig.maskCanSelect);
+    public static Hit? CheckCastObject(Vector2 point)
+    {
+        var touched = Physics.Cast(Probe.Circle(point, TouchRadius), Vector2.UnitX, 0, LayermaskConfig.maskCanSelect);
+        if (touched is not { Collider.Kin: { } kin } limb || !limb.Node.Has<BaseBodyPartController>()) return touched;
+
+        // A rider's legs are hidden behind its vehicle.
+        return Physics.Cast(point, Vector2.UnitX, 0, LayermaskConfig.maskWeapon) is { } hull && hull.Collider.Kin == kin ? hull : touched;
+    }
 
     public void StartCheckInputAction()
     {

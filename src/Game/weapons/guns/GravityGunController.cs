@@ -6,6 +6,9 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
     /// <summary>Its offset is in the gun's own frame, so what it holds changes sides when the gun is mirrored.</summary>
     Follow jointControllTarget = null!;
 
+    /// <summary>The whole of what was caught, even if the part that it is held by comes off meanwhile.</summary>
+    IVehicleController? vehicle;
+
     public Body? rigiTarget { get; private set; }
 
     protected override PrefabName bulletPrefab => PrefabName.BulletGravityGun;
@@ -24,7 +27,9 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         rigiTarget = target;
         (jointControllTarget.Connected, jointControllTarget.Offset) = (target, Node.ToLocal(target.Node.Position));
         jointControllTarget.Enabled = true;
-        target.Node.Get<IGeneralObject>()?.TurnOffGravityScale();
+        vehicle = target.Node.Get<SandboxObject>()?.SelectedAs.Get<IVehicleController>();
+        if (vehicle is null) target.Node.Get<IGeneralObject>()?.TurnOffGravityScale();
+        else vehicle.TurnOffGravityAllPart();
         target.Node.Get<BaseObjectController>()?.onDestroyThis += OnTargetDestroy;
     }
 
@@ -65,7 +70,8 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
 
     void LetGo()
     {
-        rigiTarget = null;
+        vehicle?.TurnOnGravityAllPart();
+        (rigiTarget, vehicle) = (null, null);
         jointControllTarget.IfExists()?.Enabled = false;
         SetStatusAction(ActionObjectType.Active, false);
     }

@@ -32,6 +32,8 @@ public abstract class Collider : Behaviour, ISynced
     /// <summary>The share of the closing speed that comes back; of two colliders the bouncier decides.</summary>
     public float Bounciness { get; set => Change(ref field, Maths.Clamp01(value)); }
 
+    public Kin? Kin { get; set => Change(ref field, value); }
+
     public Body? Body => FindBody(Node);
 
     /// <summary>The node of its body, or its own when it has none: the thing that was hit.</summary>

@@ -44,6 +44,7 @@ sealed class FixtureSet(Collider collider)
             fixture.CollisionCategories = (Solver.Category)(1 << collider.Node.Layer);
             // A trigger is in the solver only so that queries find it.
             fixture.CollidesWith = collider.IsTrigger ? Solver.Category.None : (Solver.Category)Layers.Touching(collider.Node.Layer).Bits;
+            fixture.CollisionGroup = collider.Kin?.Group ?? 0;
             fixture.Shape.Density = collider.IsTrigger ? 0 : 1;
         }
     }

@@ -52,6 +52,8 @@ sealed class Simulation
     public ContactTracker Contacts { get; }
     public TriggerTracker Triggers { get; } = new();
     public int CollidersMade { get; set; }
+
+    public int KinMade { get; set; }
     public SolverCost Cost { get; private set; }
 
     public void MarkStale(ISynced item)
