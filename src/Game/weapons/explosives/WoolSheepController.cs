@@ -38,6 +38,8 @@ public sealed class WoolSheepController : BaseObjectController
         if (touched.TryGet(out BaseBodyPartController? limb))
             return limb.isBreaked ? touched : registered.ContainsKey(touched.Root) ? touched.Root : null;
 
+        if (touched.Get<VehiclePart>() is { isBreaked: true }) return touched;
+
         var whole = touched.Get<SandboxObject>()?.SelectedAs ?? touched;
         return registered.ContainsKey(whole) ? whole : null;
     }

@@ -53,7 +53,7 @@ public sealed class BlackholeController : Behaviour
         // The map is not for eating, and a thing of several colliders goes only once.
         var prey = other.Owner;
         if (!LayermaskConfig.maskCanSelect.Contains(other.Node.Layer) || prey.IsDoomed || !prey.IsActiveInScene) return;
-        if (prey.Get<SandboxObject>() is BaseExplosiveObject or BaseTurretController) ShowWreck(prey.Position);
+        if (prey.Get<SandboxObject>() is BaseVehicleController or BaseExplosiveObject or BaseTurretController) ShowWreck(prey.Position);
         prey.Get<IDamage>()?.TakeDamage(SwallowDamage, Node.Position, SourceTakeDamage.Explosion);
         if (other.Body is not null) Game.gameplayMgr.Despawn(prey);
     }
