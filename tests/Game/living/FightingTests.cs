@@ -51,6 +51,9 @@ public sealed class FightingTests : CharacterTest
 
         Assert.InRange(Maths.DeltaAngle(0, gun.Angle), 20, 55);
         Assert.True(HeadHeight(character) > 0.6f);
+
+        Game.uiMgr.uiControllHuman!.Node.SetActive(false);
+        Assert.False(gun.Get<Leash>() is { IsDoomed: false }, "It aims on without its panel.");
     }
 
     [Theory, InlineData(TeamLivingType.Green, true), InlineData(TeamLivingType.Red, false)]

@@ -2,11 +2,14 @@ namespace Gralith.Tests;
 
 public sealed class InjuryTests : CharacterTest
 {
-    [Theory, InlineData(1, false), InlineData(1, true), InlineData(0.2f, false), InlineData(0.2f, true)]
-    public void Flesh_survives_a_fall_but_not_a_slam_or_a_falling_weight(float timeScale, bool facingLeft)
+    public static MatrixTheoryData<ObjectID, float, bool> Flesh =>
+        new([ObjectID.TomatoMan2, ObjectID.AppleCat2, ObjectID.BananaCat2], [1, 0.2f], [false, true]);
+
+    [Theory, MemberData(nameof(Flesh))]
+    public void Flesh_survives_a_fall_but_not_a_slam_or_a_falling_weight(ObjectID kind, float timeScale, bool facingLeft)
     {
         UltilsFuntion.ChangeTimeScale(timeScale);
-        var fallen = Stand(facingLeft: facingLeft, height: 1.5f);
+        var fallen = Stand(kind, facingLeft, height: 1.5f);
         GameSeconds(3);
         Assert.Equal((false, fallen.maxHealth), (fallen.isDied, fallen.Health));
 
@@ -18,7 +21,7 @@ public sealed class InjuryTests : CharacterTest
         Release();
         Assert.True(fallen.isDied);
 
-        var crushed = Stand(facingLeft: facingLeft);
+        var crushed = Stand(kind, facingLeft);
         PutOnGround(ObjectID.Iron1ton, 0, height: 2);
         GameSeconds(2);
         Assert.True(crushed.isDied);
@@ -153,6 +156,52 @@ public sealed class InjuryTests : CharacterTest
         Seconds(2);
         Drag(syringe.ToWorld(new(0, -0.12f)), syringe.Position - syringe.Up * 1.5f + new Vector2(0, 1), 0.3f);
         Assert.False(syringe.Has<Rail>() || syringe.Has<Brake>());
+    }
+
+    [Theory, InlineData(-0.04f), InlineData(0.05f)]
+    public void A_syringe_picked_off_the_ground_can_be_pushed_in_by_hand(float grip)
+    {
+        var character = Stand();
+        Look(new(-1, 0), 2);
+        var syringe = PutOnGround(ObjectID.SyringeDead, -1);
+        Seconds(0.5f);
+        Press(syringe.ToWorld(new(0, grip)));
+        Slide(new(-0.7f, -0.45f), 0.5f);
+        Slide(new(0, -0.45f), 1);
+        Assert.True(character.isDied);
+    }
+
+    [Fact]
+    public void One_that_died_out_of_control_is_revived_in_control_and_can_lose_it_again()
+    {
+        var character = Stand();
+        for (int life = 0; life < 2; life++)
+        {
+            character.LostControll(0.2f);
+            Seconds(0.5f);
+            Assert.True(character.isDied);
+            character.Limb(BodyType.Head).InjectRevive(character.Node.Position);
+        }
+    }
+
+    [Fact]
+    public void A_character_that_has_melted_away_leaves_the_sandbox_and_its_weapon()
+    {
+        var character = PutArmed(ObjectID.Katana, 0, kind: ObjectID.PlasticMan2);
+        var (sword, head) = (character.Weapon!, character.Limb(BodyType.Head));
+        foreach (var pixel in head.Picture.SolidPixels().Skip(3)) head.Picture.Erase(pixel);
+        head.StartBurn(null);
+        Seconds(1.5f);
+        Assert.Equal((0, 1, true), (Gameplay.livingObjects.Count, Gameplay.allObjects.Count, sword.IsHumanCanHold()));
+    }
+
+    [Fact]
+    public void Pierced_metal_leaks_oil_from_one_spot_and_no_blood()
+    {
+        var chest = Stand(ObjectID.MetalMan).Limb(BodyType.UpperBody);
+        for (int i = 0; i < 100; i++) chest.BleedingEffect(chest.Node.Position, 2, 0.6f);
+        Assert.Single(chest.Node.Children.ToArray(), child => child.Template == Game.prefabMgr.GetPrefab(PrefabName.BlackOil));
+        Assert.Empty(Scene.FindAll<BloodSplashController>());
     }
 
     [Fact]

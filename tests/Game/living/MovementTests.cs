@@ -67,6 +67,42 @@ public sealed class MovementTests : CharacterTest
         }
     }
 
+    [Theory]
+    [InlineData(ObjectID.TomatoMan2, 0.3f, false), InlineData(ObjectID.TomatoMan2, 5, true)]
+    [InlineData(ObjectID.WoodMan, 5, false), InlineData(ObjectID.Skeleton, 3, false)]
+    public void A_resized_character_keeps_its_feet_on_the_ground_walks_ahead_and_jumps_whole(ObjectID kind, float size, bool facingLeft)
+    {
+        var character = Stand(kind, facingLeft);
+        var head = character.Limb(BodyType.Head);
+        head.Resize(size);
+        Assert.Equal(GroundY, BoundsOf(character.Node).Min.Y, 0.15f);
+        Assert.Equal(character.currentRadiusAttack, character.goRangeAttack.Scale.Y, 0.001f);
+
+        GameSeconds(2);
+        character.RunAnimWalk();
+        Assert.True(Watch(6, () => HeadHeight(character)).Min() > 0.6f * size, "It stumbles.");
+        Assert.True(X(character) * (facingLeft ? -1 : 1) > 0.4f, "It does not get ahead.");
+
+        character.CleanAnim();
+        GameSeconds(2);
+        character.Jump();
+        GameSeconds(3);
+        head.Clear();
+        Assert.InRange(HeadHeight(character), 0.5f, 0.95f);
+        AssertAliveAndWhole(character);
+    }
+
+    [Fact]
+    public void The_handle_grows_a_character_by_its_own_travel_although_the_head_rises()
+    {
+        var character = Stand();
+        Select(character.Node);
+        Click("containMenuAction/Resize");
+        var knob = Widget("pivotY/knob").Position;
+        Swipe(knob, knob + new Vector2(0, UiRect.Of(Widget("pivotX")).Width * Canvas.Scale), 1);
+        Assert.Equal(2, character.Size, 0.1f);
+    }
+
     [Fact]
     public void A_pinned_character_can_still_be_pulled_apart()
     {

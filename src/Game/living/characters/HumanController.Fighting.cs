@@ -31,7 +31,7 @@ public partial class HumanController
         if (!isActive) StopAutoAttack();
         if (!isActive || isDied) return;
 
-        goRangeAttack.LocalScale = new(currentRadiusAttack);
+        FitRangeRing();
         goRangeAttack.SetActive(true);
         foreach (var accessory in dictAccessoriesBody.Values)
         {
@@ -60,7 +60,8 @@ public partial class HumanController
 
     public void ChangeRangeAttack(float radius)
     {
-        goRangeAttack.LocalScale = new(currentRadiusAttack = radius);
+        currentRadiusAttack = radius;
+        FitRangeRing();
         goRangeAttack.Get<AnimationPlayer>()?.Play("Show");
     }
 
@@ -118,6 +119,9 @@ public partial class HumanController
             yield return Wait.Seconds(AttackPassSeconds);
         }
     }
+
+    /// <summary>The reach does not grow with the character, so neither may the ring.</summary>
+    void FitRangeRing() => goRangeAttack.LocalScale = new(currentRadiusAttack / Size);
 
     void Throw(AquilaController spear)
     {

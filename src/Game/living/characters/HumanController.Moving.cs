@@ -10,6 +10,9 @@ public partial class HumanController
     const float JumpSpeed = 55;
     const float StickDeadZone = 0.2f;
 
+    /// <summary>In normal heads. A heavier one sets off more slowly, as at full speed it would leave its body behind.</summary>
+    const float HeaviestJumpingHead = 2;
+
     Tween tweenAnimation;
     bool isWalkLegRight, isCrawling, isCrawlDown;
     Action<float>? swingLegs;
@@ -101,7 +104,8 @@ public partial class HumanController
 
     public void Jump()
     {
-        if (!isDied && IsOnGround) Head.mRigidbody2D?.Velocity = new(0, JumpSpeed);
+        if (isDied || !IsOnGround || Head.mRigidbody2D is not { } head) return;
+        head.Velocity = new(0, JumpSpeed * Math.Min(1, HeaviestJumpingHead * Head.Row.mass / head.Mass));
     }
 
     /// <summary>One step: the legs are held apart with the standing foot pulled down, then swing past each other.</summary>

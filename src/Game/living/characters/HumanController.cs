@@ -54,6 +54,8 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     public bool FacesRight => Node.LocalScale.X > 0;
 
+    public float Size => Math.Abs(Node.LocalScale.X);
+
     protected static GameMgr Game => GameMgr.instance;
 
     protected float Facing => FacesRight ? 1 : -1;
@@ -93,6 +95,15 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         GoSlack();
         StartUpdateConstanceForce();
         IsOnGround = false;
+    }
+
+    /// <summary>Its lowest limb stays at its height: about the head, it would grow into the ground or shrink into a fall.</summary>
+    public void Resize(float scale)
+    {
+        float lowest = bodyParts.Min(static limb => limb.Node.Position.Y), growth = scale / Size;
+        Node.LocalScale = new(scale * Facing, scale);
+        if (!isConnectedChair) Node.Position += new Vector2(0, (Node.Position.Y - lowest) * (growth - 1));
+        FitRangeRing();
     }
 
     public void DisableAllJoint() => Node.GetAllInChildren<Joint>().ForEach(joint => joint.Enabled = false);
@@ -140,7 +151,8 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     public virtual void StartRevive()
     {
         Log.Debug("human revive");
-        isDied = false;
+        isDied = isLostControll = false;
+        tweenDelayDead.Stop();
         Health = maxHealth;
         CleanAnim();
         foreach (var limb in (ReadOnlySpan<BaseBodyPartController>)[Head, Limb(BodyType.Foot), Limb(BodyType.Foot, front: false)])

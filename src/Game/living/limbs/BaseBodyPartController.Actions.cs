@@ -61,15 +61,20 @@ public abstract partial class BaseBodyPartController
     /// <summary>The head is the character's root, so resizing it resizes all.</summary>
     public override void Resize(float scale)
     {
-        ScaleTo(bodyType == BodyType.Head ? scale : Maths.Clamp(scale, SmallestLimbScale, LargestLimbScale));
+        if (bodyType == BodyType.Head) humanController.Resize(scale);
+        else ScaleTo(Maths.Clamp(scale, SmallestLimbScale, LargestLimbScale));
         if (!isOffGravity) mRigidbody2D?.Mass = Math.Max(LeastResizedMass, Row.mass * scale);
     }
 
     public override void Clear()
     {
         ClearAnim();
-        // The head's first scale faces right, and the hinges have to turn with it.
-        if (bodyType == BodyType.Head && !humanController.FacesRight) Flip();
+        if (bodyType == BodyType.Head)
+        {
+            // The head's first scale faces right, and the hinges have to turn with it.
+            if (!humanController.FacesRight) Flip();
+            humanController.Resize(initScale.Y);
+        }
         base.Clear();
         mRigidbody2D?.Mass = Row.mass;
         AutoAttack(false);

@@ -56,13 +56,13 @@ public abstract partial class BaseBodyPartController : SandboxObject, IDamage, I
     /// <summary>It lies in a liquid that keeps fire off, which lava does not.</summary>
     public bool IsInLiquid => Physics.Overlap(Node.Position, LayermaskConfig.maskWater) is { Node.Tag: not TagConfig.Lava };
 
+    public DataCharacter Row => Game.gameDataMgr.GetDataPartCharacter(humanController.characterType, bodyType);
+
     protected abstract MaterialType materialType { get; }
 
     protected bool HasLiveArmor => armor?.Health > 0;
 
     protected bool IsTrunk => bodyType is BodyType.Head or BodyType.UpperBody or BodyType.MiddleBody or BodyType.LowerBody;
-
-    DataCharacter Row => Game.gameDataMgr.GetDataPartCharacter(humanController.characterType, bodyType);
 
     /// <summary>How far the hinge swings to either side when no health is left.</summary>
     float SlackDegrees => bodyType switch

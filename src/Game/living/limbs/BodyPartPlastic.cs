@@ -20,6 +20,8 @@ public sealed class BodyPartPlastic : BrittleBodyPart
             Health -= DamagePerMeltedPixel;
             Picture.Erase(TakeAny(remaining));
         }
-        Node.SetActive(false);
+        // The head takes the body with it. Left unseen in the sandbox, it would keep its layer and its weapon.
+        if (bodyType == BodyType.Head) Game.gameplayMgr.Despawn(Node);
+        else Node.SetActive(false);
     }
 }

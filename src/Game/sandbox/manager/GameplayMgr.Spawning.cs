@@ -20,7 +20,7 @@ public sealed partial class GameplayMgr
         AnalyticsLogMgr.LogAnalyticsEvent("DropItem", ("ItemId", itemSelected.ToString()));
         if (HasLayerFor(itemSelected))
         {
-            var item = Create(itemSelected, point, Game.gameDataMgr.GetDataWeapon(itemSelected).rotationSpawnZ);
+            var item = Create(itemSelected, point);
             if (item.TryGet(out IGeneralObject? general) && Screen?.categoryFlipStatus[general.GetCategoryItem()] == true)
                 item.Get<IBaseActionObject>()?.Flip();
             Place(item, itemSelected);
@@ -43,7 +43,7 @@ public sealed partial class GameplayMgr
     public Node? Spawn(ObjectID id, Vector2 point)
     {
         if (GameConfig.itemsLiving.Contains(id) && characterLayers.Next is null) return null;
-        var item = Create(id, point, Game.gameDataMgr.GetDataWeapon(id).rotationSpawnZ);
+        var item = Create(id, point);
         Place(item, id);
         return item;
     }
@@ -71,7 +71,8 @@ public sealed partial class GameplayMgr
 
     internal static bool IsGround(Probe place) => Physics.Overlap(place, LayermaskConfig.maskGround) is not null;
 
-    internal static Node Create(ObjectID id, Vector2 point, float angle = 0) => Game.prefabMgr.GetPrefab(id).Instantiate(point, angle);
+    internal static Node Create(ObjectID id, Vector2 point) =>
+        Game.prefabMgr.GetPrefab(id).Instantiate(point, Game.gameDataMgr.GetDataWeapon(id).rotationSpawnZ);
 
     /// <summary>Says so in a toast when a living thing cannot be made.</summary>
     internal bool HasLayerFor(ObjectID id)

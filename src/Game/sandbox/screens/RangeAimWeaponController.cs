@@ -11,14 +11,22 @@ public sealed class RangeAimWeaponController : Behaviour, IPressable
 
     public void OnRelease(PointerEvent pointer)
     {
-        if (pointer.Finger != finger) return;
-        finger = null;
-        UIControllHuman.Steered?.StopAimTarget();
+        if (pointer.Finger == finger) StopAiming();
     }
+
+    // Another finger may close the panel while this one aims.
+    protected override void OnDisabled() => StopAiming();
 
     protected override void OnFrame()
     {
         foreach (var each in Input.Fingers)
             if (each.Id == finger) UIControllHuman.Steered?.AimTarget(GameMgr.instance.mainCamera.ScreenToWorld(each.Position));
+    }
+
+    void StopAiming()
+    {
+        if (finger is null) return;
+        finger = null;
+        UIControllHuman.Steered?.StopAimTarget();
     }
 }

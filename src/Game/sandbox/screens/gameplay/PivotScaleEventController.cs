@@ -10,6 +10,9 @@ public sealed class PivotScaleEventController : UiElement, IPressable, IDraggabl
     float defWidthPivot;
     float startLength, startCanvasDistance;
 
+    /// <summary>A drag is measured from here throughout: a growing character's head rises, which would count as dragging.</summary>
+    Vector2 startCentre;
+
     /// <summary>Keeps the list itself, and so sees the selection change.</summary>
     public void SetTarget(List<Node> goTargets)
     {
@@ -18,7 +21,11 @@ public sealed class PivotScaleEventController : UiElement, IPressable, IDraggabl
         OnLateFrame();
     }
 
-    public void OnPress(PointerEvent pointer) => (startLength, startCanvasDistance) = (rectPivotX.Width, CanvasDistanceTo(pointer));
+    public void OnPress(PointerEvent pointer)
+    {
+        startCentre = Node.Position;
+        (startLength, startCanvasDistance) = (rectPivotX.Width, CanvasDistanceTo(pointer));
+    }
 
     public void OnDragMove(PointerEvent pointer)
     {
@@ -44,7 +51,7 @@ public sealed class PivotScaleEventController : UiElement, IPressable, IDraggabl
     bool IsResizedByItsCharacter(Node target) =>
         target.Parent is { } parent && parent.Has<HumanController>() && targetsScale.Contains(parent);
 
-    float CanvasDistanceTo(PointerEvent pointer) => Vector2.Distance(pointer.Position, Node.Position) / Canvas.Scale;
+    float CanvasDistanceTo(PointerEvent pointer) => Vector2.Distance(pointer.Position, startCentre) / Canvas.Scale;
 
     void SetLength(float length) => rectPivotX.Width = rectPivotY.Width = length;
 }
