@@ -63,7 +63,7 @@ public sealed class UiRect : Behaviour
 
     public float Height { get => Size.Y; set => Size = size with { Y = value }; }
 
-    /// <summary>How far the sides of a stretched axis lie inside their anchors.</summary>
+    /// <summary>Insets the sides of a stretched axis; along the other, it keeps the box off the side that it is tied to.</summary>
     public Edges Margin
     {
         get => margin;
@@ -88,14 +88,14 @@ public sealed class UiRect : Behaviour
     /// <summary>From the lower-left anchor to the lower-left corner. Setting it keeps the opposite corner.</summary>
     public Vector2 LowerOffset
     {
-        get => position + PerAxis(stretched: margin.Lower, pinned: -size * pivot);
+        get => position + PerAxis(stretched: margin.Lower, pinned: PinInset - size * pivot);
         set => SetOffsets(value, UpperOffset);
     }
 
     /// <summary>From the upper-right anchor to the upper-right corner. Setting it keeps the opposite corner.</summary>
     public Vector2 UpperOffset
     {
-        get => position + PerAxis(stretched: -margin.Upper, pinned: size * (Vector2.One - pivot));
+        get => position + PerAxis(stretched: -margin.Upper, pinned: PinInset + size * (Vector2.One - pivot));
         set => SetOffsets(LowerOffset, value);
     }
 
@@ -111,6 +111,9 @@ public sealed class UiRect : Behaviour
 
     /// <summary>The upright box round it, in screen pixels.</summary>
     public Rect ScreenArea => Area.Transformed(Node.Pose.Matrix);
+
+    /// <summary>How far the margin moves an anchor that is a point: to the same fraction of the parent's box less the margin.</summary>
+    Vector2 PinInset => margin.Lower - margin.Total * anchors.Min;
 
     public Vector2 ScreenToLocal(Vector2 screenPoint) => Node.ToLocal(screenPoint);
 
@@ -136,8 +139,8 @@ public sealed class UiRect : Behaviour
     /// <summary>Ties the box to the parent's top-left corner, at a size.</summary>
     internal void Pin(Vector2 newSize)
     {
-        if (anchors == Anchor.TopLeft.Span() && Vector2.DistanceSquared(size, newSize) < RoundingError) return;
-        size = newSize;
+        if (anchors == Anchor.TopLeft.Span() && margin == default && Vector2.DistanceSquared(size, newSize) < RoundingError) return;
+        (size, margin) = (newSize, default);
         SetAnchors(Anchor.TopLeft.Span());
     }
 
@@ -199,8 +202,9 @@ public sealed class UiRect : Behaviour
     void SetOffsets(Vector2 lower, Vector2 upper)
     {
         size = upper - lower;
-        margin = new(lower.X, -upper.Y, -upper.X, lower.Y);
-        Position = PerAxis(stretched: default, pinned: lower + size * pivot);
+        var (below, above) = (PerAxis(stretched: lower, pinned: margin.Lower), PerAxis(stretched: -upper, pinned: margin.Upper));
+        margin = new(below.X, above.Y, above.X, below.Y);
+        Position = PerAxis(stretched: default, pinned: lower + size * pivot - PinInset);
     }
 
     void Change(ref Vector2 setting, Vector2 value)

@@ -11,6 +11,10 @@ public sealed class RendererGalleryTests : EngineTest
           painted: { position: [-1, 1.1], picture: Items/Wood }
           sliced: { position: [0, 1.1], picture: Items/Wood, behaviours: { SpriteView: { mode: sliced, size: [1, 0.3] } } }
           tiled: { position: [1.6, 1.1], picture: Items/Wood, behaviours: { SpriteView: { mode: tiled, size: [1.5, 0.6] } } }
+          bordered:
+            position: [1.2, -0.4]
+            picture: Other/SelectionBox
+            behaviours: { SpriteView: { mode: sliced, size: [0.8, 0.3], color: "#000000" } }
           frame:
             position: [-2.4, 0]
             behaviours: { LineView: { points: [[0, 0], [0.6, 0], [0.6, 0.5], [0, 0.5]], loop: true, width: 0.06, color: "#ff0000" } }

@@ -7,17 +7,17 @@ public sealed class GalleryTests : UiTest
         sky: { behaviours: { UiPanel: { color: "#86bfdf", bottomColor: "#cfe6cf", blocksPointer: false } } }
         drawer:
           base: UI/Widgets/Panel
-          behaviours: { UiRect: { anchor: leftEdge, size: 274, margin: 12, position: [12, 0] } }
+          behaviours: { UiRect: { anchor: leftEdge, size: 274, margin: 12 } }
           children:
             title:
               base: UI/Widgets/Title
               with: { text: Firearms }
-              behaviours: { UiRect: { anchor: topEdge, size: 58, margin: 16 } }
+              behaviours: { UiRect: { anchor: topEdge, size: 58, margin: [16, 0] } }
             grid: { base: UI/Widgets/ScrollGrid, behaviours: { UiRect: { margin: [10, 54, 2, 90] } } }
             note:
               base: UI/Widgets/Panel
               with: { color: raised, radius: 12, shadow: 0 }
-              behaviours: { UiRect: { anchor: bottomEdge, size: 68, margin: 14, position: [0, 14] } }
+              behaviours: { UiRect: { anchor: bottomEdge, size: 68, margin: 14 } }
               children:
                 hint:
                   base: UI/Widgets/Hint
@@ -58,7 +58,30 @@ public sealed class GalleryTests : UiTest
         strip:
           base: UI/Widgets/ScrollRow
           behaviours: { UiRect: { size: [400, 104], position: [300, -50] }, UiPanel: { color: panel, radius: 16 } }
-        turned: { base: UI/Widgets/TextButton, with: { text: Turned }, angle: 20, behaviours: { UiRect: { position: [180, -200] } } }
+        turned: { base: UI/Widgets/TextButton, with: { text: Turned }, angle: 20, behaviours: { UiRect: { position: [180, -165] } } }
+        upright:
+          base: UI/Widgets/Slider
+          with: { value: 0.7, size: [36, 130] }
+          behaviours: { UiRect: { anchor: bottomLeft, position: [590, 200] }, Slider: { vertical: true } }
+          children:
+            rail: { behaviours: { UiRect: { anchor: column } } }
+            track:
+              behaviours: { UiRect: { anchor: column } }
+              children: { fill: { behaviours: { UiRect: { margin: [0, 0, 0, -11] } } } }
+        images:
+          behaviours:
+            UiRect: { anchor: bottomLeft, position: [300, 12], size: [480, 64] }
+            RowLayout: { spacing: 8 }
+          children:
+            sliced:
+              behaviours:
+                UiRect: { size: [100, 64] }
+                UiImage: { sprite: Other/SelectionBox, mode: sliced, color: panel }
+            tiled: { behaviours: { UiRect: { size: [100, 64] }, UiImage: { sprite: Items/Wood, mode: tiled } } }
+            fromLeft: { behaviours: { UiRect: { size: 64 }, UiImage: { sprite: Items/Wood, fill: 0.6 } } }
+            fromRight: { behaviours: { UiRect: { size: 64 }, UiImage: { sprite: Items/Wood, fill: 0.6, fillFrom: right } } }
+            fromBottom: { behaviours: { UiRect: { size: 64 }, UiImage: { sprite: Items/Wood, fill: 0.6, fillFrom: bottom } } }
+            fromTop: { behaviours: { UiRect: { size: 64 }, UiImage: { sprite: Items/Wood, fill: 0.6, fillFrom: top } } }
         stick: { base: UI/Widgets/Joystick, behaviours: { UiRect: { anchor: bottomRight, position: [-24, 24] } } }
         dialog:
           base: UI/Widgets/Dialog
@@ -88,6 +111,8 @@ public sealed class GalleryTests : UiTest
         var canvas = Show(Gallery);
         AddTiles(canvas.Need<ScrollView>("grid"), 24);
         AddTiles(canvas.Need<ScrollView>("strip"), 8);
+        Tap(canvas.Need<Slider>("upright").Track!.ScreenArea.Center);
+        Assert.Equal(0.5f, canvas.Need<Slider>("upright").Value, 0.01f);
         Tap("name");
         Input.Feed.Hover(WidgetFinder.PointOn("eye"));
         var list = new DrawList();

@@ -9,7 +9,10 @@ public sealed class UiRectTests : UiTest
     [InlineData("{ anchor: topRight, position: [-12, -12], size: 48 }", 1040, 540, 48, 48)]
     [InlineData("{ size: 48, position: [-12, -12], anchor: topRight }", 1040, 540, 48, 48)]
     [InlineData("{ pivot: 0.5, anchor: bottomLeft, size: 20 }", -10, -10, 20, 20)]
-    [InlineData("{ anchor: topEdge, size: 60, margin: 16 }", 16, 540, 1068, 60)]
+    [InlineData("{ anchor: topEdge, size: 60, margin: 16 }", 16, 524, 1068, 60)]
+    [InlineData("{ anchor: bottomEdge, size: 60, margin: [1, 2, 3, 4] }", 1, 4, 1096, 60)]
+    [InlineData("{ anchor: topRight, size: 48, margin: [1, 2, 3, 4] }", 1049, 550, 48, 48)]
+    [InlineData("{ anchor: row, size: 60, margin: 16 }", 16, 270, 1068, 60)]
     [InlineData("{ lowerAnchor: [0.5, 0], upperAnchor: [1, 0.5] }", 550, 0, 550, 300)]
     public void SettingsPlaceTheBox(string settings, float x, float y, float width, float height)
     {
@@ -40,9 +43,9 @@ public sealed class UiRectTests : UiTest
     [Fact]
     public void EveryWayOfWritingABoxIsReadBackByTheOthers()
     {
-        var box = Show("box: { behaviours: { UiRect: { anchor: bottomLeft, size: 40 } } }").Need<UiRect>("box");
+        var box = Show("box: { behaviours: { UiRect: { anchor: bottomLeft, size: 40, margin: 5 } } }").Need<UiRect>("box");
         box.Node.Position = new(100, 50);
-        Assert.Equal((new(100, 50), new(140, 90)), (box.Position, box.UpperOffset));
+        Assert.Equal((new(95, 45), new(140, 90)), (box.Position, box.UpperOffset));
         box.LowerOffset = new(90, 30);
         Assert.Equal((new(50, 60), new(90, 30)), (box.Size, box.Node.Position));
         box.ExtraSize = new(10, 20);
