@@ -51,9 +51,13 @@ public sealed class MapSlotTests : GameTest
     }
 
     [Fact]
-    public void Characters_beyond_the_last_free_layer_are_left_out()
+    public void Characters_beyond_the_last_free_layer_are_left_out_and_their_ropes_with_them()
     {
-        for (int i = 0; i < 7; i++) PutOnGround(TomatoMan2, i);
+        for (int i = 0; i < 6; i++) PutOnGround(TomatoMan2, i);
+        var head = PutOnGround(TomatoMan2, 6).Position;
+        Gameplay.ClickItem(CategoryItemType.Tool, Rope);
+        Gameplay.MakeConnection2Object(GameplayMgr.CheckCastObject(head)!.Value, null, head + Vector2.UnitY);
+        Assert.Single(Scene.FindAll<ConnectionTool>());
         Save();
         Assert.Equal(6, Load().Count);
     }
@@ -116,6 +120,21 @@ public sealed class MapSlotTests : GameTest
             Assert.All(Physics.Bodies, body => Assert.True(body.Node.Position.IsFinite(), text));
             Assert.Equal(text, File.ReadAllText(Slot));
         }
+    }
+
+    [Fact]
+    public void A_slot_may_name_any_item_or_template_and_switch_everything_on()
+    {
+        var templates = Enum.GetValues<PrefabName>().Where(name => Resources.FindTemplate(PrefabConfig.PrefabPath[name]) is not null);
+        Assert.All<Enum>([.. Enum.GetValues<ObjectID>(), .. templates], id =>
+        {
+            var record = new ModelObjectData { id = id.ToString(), objectType = id.GetType().Name, objectName = "a" };
+            (record.paras, record.listActiveActions) = (["True", "a", "1", "1"], [.. Enum.GetValues<ActionObjectType>()]);
+            File.WriteAllText(Slot, Json.Write(new ModelMapData { objects = [record] }));
+            Clear();
+            Load();
+            Frames(4);
+        });
     }
 
     [Fact]

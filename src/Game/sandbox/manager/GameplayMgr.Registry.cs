@@ -27,11 +27,13 @@ public sealed partial class GameplayMgr
         SimplePool.Despawn(obj);
     }
 
-    /// <summary>Finds a registered object by name, or by "name/child" its direct child. During a load, what it made comes first.</summary>
+    /// <summary>Finds a registered object by name, or by "name/child" its direct child. A load finds only what it has made.</summary>
     public Node? GetObjectInMap(string name)
     {
         string[] path = name.Split('/');
-        var found = loading.Keys.Concat(allObjects.Keys).FirstOrDefault(obj => obj.Exists() && obj.Name == path[0]);
+        // What a load could not make, such as a fourteenth character or rubble, may have a namesake among the older objects.
+        IEnumerable<Node> candidates = loading.Count > 0 ? loading.Keys : allObjects.Keys;
+        var found = candidates.FirstOrDefault(obj => obj.Exists() && obj.Name == path[0]);
         return path.Length == 1 ? found : found?.Child(path[^1]);
     }
 
