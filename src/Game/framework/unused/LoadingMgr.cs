@@ -5,12 +5,15 @@ public sealed class LoadingMgr : Behaviour
 {
     const string DefaultScene = "Home";
 
+    static readonly PerRun<string?> target = new(() => null);
+    static readonly PerRun<Action?> entering = new(() => null), leaving = new(() => null);
+
     /// <summary>In seconds of game time.</summary>
     public float timeFakeLoading = 0.6f;
 
-    public static string? targetSceneName { get; set; }
-    public static Action? actionInScene { get; set; }
-    public static Action? actionOutScene { get; set; }
+    public static ref string? targetSceneName => ref target.Value;
+    public static ref Action? actionInScene => ref entering.Value;
+    public static ref Action? actionOutScene => ref leaving.Value;
 
     protected override void OnFirstFrame()
     {
