@@ -204,6 +204,10 @@ public sealed class DrawingTests : ModEditorTest
         Wheel(-40);
         Assert.Equal(1, MainCamera.Size);
         AssertAllocatesNothing(() => Frames(5));
+
+        var zoomedOut = MainCamera.Node.Position;
+        Swipe(new(500, 500), new(500, 520), 0.3f);
+        AssertNear(zoomedOut - new Vector2(0, 20 / MainCamera.Zoom), MainCamera.Node.Position, 0.005f);
     }
 
     static Point[] Changed(Texture before, AreaDrawing? area = null)

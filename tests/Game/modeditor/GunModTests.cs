@@ -54,6 +54,30 @@ public sealed class GunModTests : ModEditorTest
     }
 
     [Fact]
+    public void AHandWrittenGunWithoutPicturesKeepsItsOwnAndFiresHarmlesslyFromAfar()
+    {
+        FileUltil.WriteFile(Path.Combine(Folder, "bare"), """
+            { "idItem": 11, "itemName": "Bare", "category": 2, "fireRate": 0.05, "maxBulletPerShot": 12, "damageBullet": 2147483648,
+              "isMuzzleFlash": true, "isShellBullet": true,
+              "bulletPos": { "x": 3e38 }, "muzzlePos": { "y": 3e38 }, "shellPos": { "x": -3e38 } }
+            """);
+        OpenList();
+        var icon = Resources.Sprite("Objects/defIconMob");
+        Assert.Same(icon, Widget("img_icon").Need<UiImage>().Sprite);
+        Click("bt_edit");
+        Click("bt_set_properties");
+        Click("bt_back");
+        GoToSandbox();
+        var gun = SpawnMod("Bare", new(0.5f, 0));
+        Assert.Contains(Widget("mod Bare").GetAllInChildren<UiImage>(), image => image.Sprite == icon);
+        Assert.Same(Put(ObjectID.Shotgun, new(3, 0)).Need<SpriteView>().Sprite, gun.Need<SpriteView>().Sprite);
+
+        gun.Need<IBaseActionObject>().Active();
+        Seconds(0.5f);
+        Assert.All(Physics.Bodies, body => Assert.True(body.Node.Position.IsFinite()));
+    }
+
+    [Fact]
     public void AGunSavedUnchangedIsLikeItsOriginal()
     {
         StartMod(ObjectID.Shotgun);

@@ -39,12 +39,12 @@ sealed class EditorCamera(Camera mainCam, Camera camStatic)
     {
         var target = panStartPosition - camStatic.ScreenToWorld(pixel) + panStartPoint;
         var halfView = mainCam.VisibleArea.Size / 2;
-        var (lowest, highest) = (minBoundMap + halfView, maxBoundMap - halfView);
-        target = new(Limit(target.X, lowest.X, highest.X), Limit(target.Y, lowest.Y, highest.Y));
-        LookAt(Vector2.Lerp(mainCam.Node.Position, target, PanCatchUp));
+        var (lower, upper) = (minBoundMap + halfView, maxBoundMap - halfView);
 
-        // The bounds cross when the view is wider than they are apart.
-        static float Limit(float value, float lower, float upper) => value < lower ? lower : Math.Min(value, upper);
+        // The limits cross when the view is wider than the bench, and a zoom may leave the camera outside them. Neither makes it jump.
+        var lowest = Vector2.Min(panStartPosition, Vector2.Min(lower, upper));
+        var highest = Vector2.Max(panStartPosition, Vector2.Max(lower, upper));
+        LookAt(Vector2.Lerp(mainCam.Node.Position, Vector2.Clamp(target, lowest, highest), PanCatchUp));
     }
 
     public void Pinch(Finger first, Finger second)

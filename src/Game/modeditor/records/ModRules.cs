@@ -39,5 +39,6 @@ public static class ModRules
 
     static bool IsColor(Color color) => color is { R: >= 0 and <= 1, G: >= 0 and <= 1, B: >= 0 and <= 1, A: >= 0 and <= 1 };
 
-    static bool IsPicture(byte[] data, Point largest) => Texture.Decode(data, Math.Max(largest.X, largest.Y)) is not null;
+    /// <summary>No bytes stand for the default icon, or for the part's own picture.</summary>
+    static bool IsPicture(byte[] data, Point largest) => data.Length == 0 || Texture.Decode(data, Math.Max(largest.X, largest.Y)) is not null;
 }

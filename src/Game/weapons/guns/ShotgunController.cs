@@ -15,10 +15,12 @@ public sealed class ShotgunController : PistolGunController, ITwoHandHoldWeapon,
     public void ApplyMobData(DataMobFile dataMob)
     {
         if (dataMob is not DataMobShotGun mod) return;
-        var picture = UltilsFuntion.CreateSpriteFromByteArray(mod.textureData).Texture;
-        var sprite = UltilsFuntion.CreateSpriteFromTexture(picture, Sprite.DefaultPixelsPerUnit / mod.scaleTexture);
-        MainSprite?.Sprite = sprite;
-        goHighlight?.Outline(sprite);
+        if (Texture.Decode(mod.textureData) is { } picture)
+        {
+            var sprite = UltilsFuntion.CreateSpriteFromTexture(picture, Sprite.DefaultPixelsPerUnit / mod.scaleTexture);
+            MainSprite?.Sprite = sprite;
+            goHighlight?.Outline(sprite);
+        }
 
         (maxBulletPerShot, damage, delaySpawnBullet) = (mod.maxBulletPerShot, mod.damageBullet, mod.fireRate);
         (isSpawnShellBullet, isMuzzleFlash) = (mod.isShellBullet, mod.isMuzzleFlash);

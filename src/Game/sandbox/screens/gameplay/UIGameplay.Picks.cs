@@ -40,7 +40,7 @@ public sealed partial class UIGameplay
             }
             // The editor may have renamed it since.
             dictButtonWeapons[(mod.idItem, mod.itemName)] = button;
-            button.Show(UltilsFuntion.CreateSpriteFromByteArray(mod.iconData), mod.itemName);
+            button.Show(ModIcons.Of(mod), mod.itemName);
             button.Node.SetActive(mod.isUsing);
         }
     }
