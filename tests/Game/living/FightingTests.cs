@@ -39,6 +39,18 @@ public sealed class FightingTests : CharacterTest
     }
 
     [Fact]
+    public void A_character_shrunk_too_small_for_its_rifle_holds_it_in_one_hand_and_stays_whole()
+    {
+        var character = PutArmed(ObjectID.Ak47, 0);
+        GameSeconds(1);
+        Assert.True(character.holdingWeapon!.Need<Hinge>().Enabled);
+        character.Limb(BodyType.Head).Resize(0.3f);
+        GameSeconds(3);
+        Assert.True(character.IsHoldingWeapon());
+        AssertAliveAndWhole(character);
+    }
+
+    [Fact]
     public void The_aim_pad_points_the_gun_at_the_finger()
     {
         var character = Stand();

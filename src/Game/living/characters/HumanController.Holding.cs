@@ -5,6 +5,9 @@ public partial class HumanController
 {
     const float AimPivotUnits = 0.2f;
 
+    /// <summary>How far apart its hands can be on a weapon, at size 1.</summary>
+    const float WidestGripUnits = 0.33f;
+
     /// <summary>The staff stays in the hand, but turns almost freely.</summary>
     const float StaffGripForce = 1_000_000, StaffGripTorque = 1;
 
@@ -149,6 +152,13 @@ public partial class HumanController
         targetJointAim = null;
         if (Weapon is not LightSaberController) WeaponActions?.Deactive();
         Weapon?.StopHoldActive();
+    }
+
+    // After either was resized, a second grip that is out of reach would pull the arms off.
+    protected override void OnPhysicsStep()
+    {
+        if (jointConnectWeapons is [Weld grip, Hinge support] && support.Exists())
+            support.Enabled = Vector2.Distance(grip.WorldAnchor, support.WorldAnchor) <= WidestGripUnits * Size;
     }
 
     bool Wears(Node limb) => dictAccessoriesBody.GetValueOrDefault(limb).Exists();
