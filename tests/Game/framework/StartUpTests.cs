@@ -22,6 +22,15 @@ public sealed class StartUpTests : GameTest
     }
 
     [Fact]
+    public void TheNetworkIsAskedOnceTheManagersExistAndConsentLastOfAll()
+    {
+        var witness = new StartWitness();
+        Services = new() { Network = witness, Consent = witness };
+        Start();
+        Assert.Equal(["network: tables True, sandbox False, session 0", "consent: tables True, sandbox True, session 1"], witness.Seen);
+    }
+
+    [Fact]
     public void ALoadedAppOpenAdEndsLoadingAndIsShown()
     {
         var outside = new ScriptedServices();
@@ -95,5 +104,30 @@ public sealed class StartUpTests : GameTest
         Seconds(3.1f);
         Assert.Equal([2, 1, 0, -1], steps);
         Assert.False(Audio.IsPaused);
+    }
+
+    /// <summary>Notes how far the start-up has come whenever it turns to the outside.</summary>
+    sealed class StartWitness : INetworkStatus, IConsent
+    {
+        public List<string> Seen { get; } = [];
+
+        public ConsentStatus Status => ConsentStatus.NotRequired;
+
+        public bool IsReachable
+        {
+            get
+            {
+                Note("network");
+                return true;
+            }
+        }
+
+        public void Update(bool underAgeOfConsent, Action<string?> done) => Note("consent");
+
+        public void LoadForm(Action<IConsentForm?, string?> done) { }
+
+        void Note(string asked) => Seen.Add(
+            $"{asked}: tables {Game.gameDataMgr is not null}, sandbox {Game.gameplayMgr is not null}, "
+            + $"session {PrefsMgr.GetValue<int>(PrefKeyDeclare.SessionPlay)}");
     }
 }

@@ -6,8 +6,15 @@ public static class ModRules
     public const float MaxFireRateSeconds = 100;
     public const int MaxBulletsPerShot = 12;
 
+    /// <summary>Far more than anyone draws by hand. Ten thousand take gigabytes to spawn.</summary>
+    const int MostCollidersAPart = 256;
+
+    /// <summary>No file can bear a longer name, and a very long one would stall every screen that shows it.</summary>
+    const int LongestName = 255;
+
     public static bool Allow(DataMobFile mod) =>
         !mod.itemName.Contains('\0') // No path can hold one.
+        && mod.itemName.Length <= LongestName
         && Enum.IsDefined(mod.category)
         && mod.category is not (CategoryItemType.Power or CategoryItemType.Tool or CategoryItemType.Clothes)
         && IsPicture(mod.iconData, GameConfig.MaxSizeIconMod)
@@ -34,6 +41,7 @@ public static class ModRules
 
     static bool AllowCanvas(byte[] picture, float scale, DataColliderSave?[] colliders) =>
         scale is >= GameConfig.MIN_SCALE_TEXTURE_MOD and <= GameConfig.MAX_SCALE_TEXTURE_MOD
+        && colliders.Length <= MostCollidersAPart
         && colliders.All(shape => shape is not null && Enum.IsDefined(shape.type) && IsColor(shape.colorCollider))
         && IsPicture(picture, GameConfig.MaxSizeItemMod);
 
