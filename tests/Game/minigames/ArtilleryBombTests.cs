@@ -68,6 +68,19 @@ public sealed class ArtilleryBombTests : ArtilleryTest
     }
 
     [Theory]
+    [InlineData("Grenade", 60, 0.9f)]
+    [InlineData("Cluster", 55, 1)]
+    public void ASteepThrowLandsWellInsideTheView(string bomb, float degrees, float force)
+    {
+        Begin(bomb);
+        Aim(degrees, force);
+        Click("fireButton");
+        Until(() => SoundsPlayed.Contains("GrenadeExplosion"));
+        float groundY = GroundByRival(View.Node.Position.X - Rival.Node.Position.X).Y;
+        Assert.InRange(View.WorldToScreen(new(0, groundY)).Y / Screen.Height, 0.1f, 0.5f);
+    }
+
+    [Theory]
     [InlineData(-1.25f, 15)]
     [InlineData(-1.9f, 0)]
     public void PetrolBurnsARivalWhoStandsNearItsFire(float beyond, int burn)

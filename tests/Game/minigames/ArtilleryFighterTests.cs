@@ -61,6 +61,19 @@ public sealed class ArtilleryFighterTests : ArtilleryTest
     }
 
     [Fact]
+    public void FiringByKeyWithTheStickStillHeldPutsTheAimAway()
+    {
+        Begin();
+        var stick = Widget("attackJoystick").Need<UiRect>().ScreenArea;
+        PressPixel(stick.Center - stick.Size / 4);
+        Seconds(1);
+        PressKey(Key.Space, Time.RealDelta);
+        Seconds(0.3f);
+        Assert.Equal((false, false, false, 2), (Match.readyForAttack, Player.IsLeaning, IsShowing("forceLabel"), View.Size));
+        Assert.DoesNotContain(Bombs.Node.Children.ToArray(), dot => View.VisibleArea.Contains(dot.Position));
+    }
+
+    [Fact]
     public void TheBombFliesThroughTheDotsAndStaysInView()
     {
         Begin();

@@ -34,8 +34,30 @@ public sealed class ArtilleryMatchTests : ArtilleryTest
             Assert.True(Player.heath == 0 != (Rival.heath == 0));
             Until(() => IsShowing("gameOverBoard"), 4.4f);
             Assert.Same((Player.heath > 0 ? Player : Rival).Avatar, Widget("winAvatar").Need<UiImage>().Sprite);
+            Assert.Equal((Player.heath > 0, Rival.heath > 0), (IsShowing("playerWon"), IsShowing("enemyWon")));
             Click("restartButton");
         }
+    }
+
+    [Fact]
+    public void AMatchAfterALossStartsWithTheFirstBombMarkedAndTheZoomWorking()
+    {
+        Begin("Petrol");
+        Click("fireButton");
+        AwaitRivalTurn();
+        Until(() => !Match.readyForAttack, 12);
+        Hurt(Player, 500);
+        Until(() => IsShowing("restartButton"));
+        Click("restartButton");
+        StartMatch();
+        Assert.Equal((true, false), (IsShowing("playerItem/slot1/itemActive"), IsShowing("playerItem/slot3/itemActive")));
+        HoverPixel((Vector2)Screen.Size / 2);
+        Wheel(-20);
+        Assert.Equal(3, View.Size);
+
+        Click("fireButton");
+        AwaitRivalTurn();
+        Assert.False(IsShowing("enemyItem/itemActive"));
     }
 
     [Fact]

@@ -79,7 +79,8 @@ public sealed class BrakkaGameManager : SceneSingleton<BrakkaGameManager>
         Eye.PreviewInStart([enemyControl.Node, playerControl.Node], () =>
         {
             Hud.ShowUIInGame();
-            Bombs.SetBulletPlayer(0);
+            Hud.OnButtonSelectItem(0);
+            Eye.zoomable = true;
         });
     }
 

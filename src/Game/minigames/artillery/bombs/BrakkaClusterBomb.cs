@@ -44,9 +44,11 @@ public sealed class BrakkaClusterBomb : BrakkaBombBase
     {
         dameInFirstTime = true;
         SetPresent(false);
-        OnDameInTarget(null);
         foreach (var small in miniBombsPool)
             small.Place(targetTo, Node.Position + ScatterUnits * new Vector2(Rng.Float(-1, 1), Rng.Float(-1, 1)));
+
+        // After a high split they would land, and might end the game, below the view.
+        Eye.FollowVelticle(miniBombsPool.MinBy(small => Math.Abs(small.Node.Position.X - Node.Position.X))!.Node);
         Sounds.PlayerAudio(Bang);
         ExplodeEffect();
     }
@@ -58,7 +60,6 @@ public sealed class BrakkaClusterBomb : BrakkaBombBase
         Split();
         do yield return Wait.Seconds(WatchSeconds);
         while (miniBombsPool.Exists(static small => small.Node.IsActive));
-        EndTurn();
-        Hide();
+        Fizzle();
     }
 }

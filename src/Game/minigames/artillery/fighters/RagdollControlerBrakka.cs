@@ -15,9 +15,6 @@ public sealed partial class RagdollControlerBrakka : Behaviour
     /// <summary>What the selection screen calls it.</summary>
     public string title = "";
 
-    /// <summary>The whole fighter, for the selection screen.</summary>
-    public Sprite? portrait;
-
     public int maxHeath;
 
     /// <summary>Effects that play when shown and then hide themselves. All fighters share those of the first one.</summary>
@@ -139,6 +136,7 @@ public sealed partial class RagdollControlerBrakka : Behaviour
 
     void TakeDamage(Vector2 pos, int dame, bool startsFall)
     {
+        // A blast that comes after the end must not take the winner too.
         if (heath <= 0 || Match.gameOver) return;
         heath = Math.Max(0, heath - dame);
         UpdateUI();

@@ -10,7 +10,7 @@ public sealed class BrakkaEnemyManager : SceneSingleton<BrakkaEnemyManager>
 
     static BrakkaFireBulletManager Bombs => BrakkaFireBulletManager.instance;
 
-    public void UpdateEnemyBulletIcon() => bar.ShowIcons(Bombs.GetEnemyBulletIcon);
+    public void UpdateEnemyBulletIcon() => bar.Restock(Bombs.GetEnemyBulletIcon);
 
     /// <summary>Marks a few slots at random, and takes the last.</summary>
     public IEnumerator<Wait> SelectItemAuto()

@@ -53,7 +53,7 @@ public sealed class BrakkaUIManager : SceneSingleton<BrakkaUIManager>
         StartRoutine(iePointAtFighters());
     }
 
-    public void SetPlayerItem() => playerItem.ShowIcons(Bombs.GetPlayerBulletIcon);
+    public void SetPlayerItem() => playerItem.Restock(Bombs.GetPlayerBulletIcon);
 
     public void ShowUIInGame() => uiInGame.SetActive(true);
 
@@ -69,6 +69,10 @@ public sealed class BrakkaUIManager : SceneSingleton<BrakkaUIManager>
     {
         gameOverPanel.SetActive(true);
         Node.Need<UiImage>("winAvatar").Sprite = Match.FighterOf(winIndex).Avatar;
+
+        // Both sides may have the same face.
+        Node.Need("playerWon").SetActive(winIndex == Side.Player);
+        Node.Need("enemyWon").SetActive(winIndex == Side.Computer);
         StartRoutine(ieShowBoard());
     }
 

@@ -9,11 +9,12 @@ public sealed class ChoiceItemManager : SceneSingleton<ChoiceItemManager>
     /// <summary>The button that both rows are filled with.</summary>
     public Template button = null!;
 
+    public FighterPortrait portrait = null!;
+
     /// <summary>Oldest choice first.</summary>
     readonly List<int> weaponsSlected = [.. Enumerable.Range(0, itemSllInGame)];
 
     Node ragdollRow = null!, weaponRow = null!;
-    Sprite?[] portraits = [];
 
     static BrakkaGameManager Match => BrakkaGameManager.instance;
     static BrakkaFireBulletManager Bombs => BrakkaFireBulletManager.instance;
@@ -21,7 +22,7 @@ public sealed class ChoiceItemManager : SceneSingleton<ChoiceItemManager>
     public void OnButtonSelectRagdoll(int index, Template template)
     {
         foreach (var choice in ragdollRow.Children) Mark(choice, choice.SiblingIndex == index);
-        Node.Need<UiImage>("portrait").Sprite = portraits[index];
+        portrait.Show(template);
         Match.ragdollSelect = template;
     }
 
@@ -60,11 +61,9 @@ public sealed class ChoiceItemManager : SceneSingleton<ChoiceItemManager>
     void InitRagdollSelect()
     {
         ragdollRow = Node.Need("ragdollSelect");
-        portraits = new Sprite?[Match.allRagdoll.Length];
         foreach (var (index, template) in Match.allRagdoll.Index())
         {
             var sample = template.InstantiateInactive().Need<RagdollControlerBrakka>();
-            portraits[index] = sample.portrait;
             AddButton(ragdollRow, template.Name, sample.Avatar, sample.title, "", () => OnButtonSelectRagdoll(index, template));
             sample.Node.Destroy();
         }
@@ -82,6 +81,7 @@ public sealed class ChoiceItemManager : SceneSingleton<ChoiceItemManager>
     void MarkWeapons()
     {
         foreach (var choice in weaponRow.Children) Mark(choice, weaponsSlected.Contains(choice.SiblingIndex));
+        portrait.Hold(Bombs.bombIcon[weaponsSlected[^1]]);
     }
 
     void AddButton(Node row, string name, Sprite icon, string title, string hint, Action choose)

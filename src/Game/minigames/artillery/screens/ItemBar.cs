@@ -5,12 +5,14 @@ sealed class ItemBar(Node node)
 {
     public Node Node => node;
 
-    public void ShowIcons(Func<int, Sprite> iconOf)
+    /// <summary>Shows a new match's bombs, with none of them chosen.</summary>
+    public void Restock(Func<int, Sprite> iconOf)
     {
+        Mark(null);
         foreach (var slot in node.Children) slot.Need<UiImage>("Icon").Sprite = iconOf(slot.SiblingIndex);
     }
 
-    public void Mark(int chosen)
+    public void Mark(int? chosen)
     {
         foreach (var slot in node.Children) slot.Need("itemActive").SetActive(slot.SiblingIndex == chosen);
     }
