@@ -31,6 +31,25 @@ public sealed class ArtilleryFighterTests : ArtilleryTest
     }
 
     [Fact]
+    public void AFighterWhoAimsWhileGettingUpLeansOnlyOnceItStands()
+    {
+        Begin();
+        Hurt(Player, 10);
+        GameSeconds(2);
+        Aim(45, 0.5f, 0.1f);
+        Assert.False(Player.IsLeaning);
+        Until(() => Player.IsLeaning, 4);
+        Assert.InRange(Player.Node.Need("FootFront").Position.Y, -3.82f, -3.7f);
+
+        Player.ReleaseLean();
+        Hurt(Player, 10);
+        Aim(45, 0.5f, 0.1f);
+        Click("fireButton");
+        GameSeconds(5);
+        Assert.False(Player.IsLeaning);
+    }
+
+    [Fact]
     public void BloodStaysInsideTheOutlineOfTheFightersOwnPicture()
     {
         Begin();

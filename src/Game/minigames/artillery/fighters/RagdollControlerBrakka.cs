@@ -7,6 +7,9 @@ public sealed partial class RagdollControlerBrakka : Behaviour
     const float StandUpSpeed = 45;
     const float LimpSeconds = 1.9f, RisingSeconds = 0.3f;
 
+    /// <summary>A fighter stands when its front foot is this near the ground, and its head this far above that foot.</summary>
+    const float FootholdUnits = 0.1f, UprightUnits = 0.6f;
+
     /// <summary>For a fighter that faces right.</summary>
     static readonly Vector2 LeanForce = new(-120, 20);
 
@@ -30,6 +33,7 @@ public sealed partial class RagdollControlerBrakka : Behaviour
     SpriteView weapon = null!;
     Node UpperBody = null!;
     AimReadout readout = null!;
+    Routine? pendingLean;
 
     public int teamIndex { get; set; }
     public int heath { get; private set; }
@@ -48,6 +52,10 @@ public sealed partial class RagdollControlerBrakka : Behaviour
 
     static BrakkaGameManager Match => BrakkaGameManager.instance;
     static SharedEffects Effects => effects.Value!;
+
+    bool IsOnItsFeet =>
+        !isFalling && Node.Position.Y - footRb2.Node.Position.Y > UprightUnits
+        && Physics.Ray(footRb2.Node.Position, -Vector2.UnitY, FootholdUnits, LayermaskConfig.maskDefault) is not null;
 
     public Vector2 GetBodyPos() => UpperBody.Position;
 
@@ -80,10 +88,18 @@ public sealed partial class RagdollControlerBrakka : Behaviour
 
     public void StandUp() => headRb2.Velocity = headRb2.Velocity with { Y = StandUpSpeed };
 
-    /// <summary>Pins the front foot and leans back from it.</summary>
-    public void LeanOver() => (footRb2.Kind, headCF.RelativeForce) = (BodyKind.Static, Ahead(LeanForce));
+    /// <summary>Pins the front foot and leans back from it, as soon as the fighter stands.</summary>
+    public void LeanOver()
+    {
+        pendingLean?.Stop();
+        pendingLean = StartRoutine(ieLean());
+    }
 
-    public void ReleaseLean() => (footRb2.Kind, headCF.RelativeForce) = (BodyKind.Dynamic, Vector2.Zero);
+    public void ReleaseLean()
+    {
+        pendingLean?.Stop();
+        (footRb2.Kind, headCF.RelativeForce) = (BodyKind.Dynamic, Vector2.Zero);
+    }
 
     public void ThrowAnimation()
     {
@@ -147,6 +163,13 @@ public sealed partial class RagdollControlerBrakka : Behaviour
         }
         if (startsFall) StartRoutine(FallOut());
         CreateHitEffect(pos);
+    }
+
+    // A turn begins before a fall has ended, and a foot pinned then would stay in the air.
+    IEnumerator<Wait> ieLean()
+    {
+        while (!IsOnItsFeet) yield return Wait.Frame;
+        (footRb2.Kind, headCF.RelativeForce) = (BodyKind.Static, Ahead(LeanForce));
     }
 
     IEnumerator<Wait> FallOut()
