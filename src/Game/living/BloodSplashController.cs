@@ -9,6 +9,9 @@ public sealed class BloodSplashController : Behaviour
     Color templateColor;
     Action deSpawn = null!;
 
+    public static void SpawnAt(Vector2 point) =>
+        SimplePool.Spawn(GameMgr.instance.prefabMgr.GetRandomBloodSplash(), point, Rng.Int(0, 360)).LocalScale = new(Rng.Float(0.6f, 1));
+
     public void DeSpawn() => SimplePool.Despawn(Node);
 
     protected override void OnCreate()

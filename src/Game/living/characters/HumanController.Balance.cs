@@ -43,7 +43,7 @@ public partial class HumanController
 
     public void StartUpdateConstanceForce()
     {
-        if (isUsingJetpack || isConnectedChair) return;
+        if (isUsingJetpack || isConnectedChair || !HasLegs) return;
         StopBalancing();
         tweenCheckOnGround = Tween.Every(this, delayChangeState, () => IsOnGround = totalFootCollision > 0);
         tweenUpdateForceHead = Tween.Every(this, BalanceSeconds, Balance);
@@ -78,8 +78,8 @@ public partial class HumanController
         Head.Muscle?.Force = new(0, defaultHeadForce / 2);
     }
 
-    /// <summary>Null once the limb has lost it.</summary>
-    protected SteadyForce? Muscle(BodyType type, bool front = true) => Limb(type, front).Muscle;
+    /// <summary>Null once the limb has lost it, or if there is no such limb.</summary>
+    protected SteadyForce? Muscle(BodyType type, bool front = true) => limbs.GetValueOrDefault((type, front))?.Muscle;
 
     static void Drive(SteadyForce? muscle, Vector2 force = default, Vector2 relativeForce = default, float torque = 0)
     {

@@ -14,7 +14,7 @@ public partial class HumanController
     bool isAddForceBackToHand;
     Action? nextSwing;
 
-    public float currentRadiusAttack { get; private set; } = GameConfig.MinRangeHumanAutoAttack;
+    public float currentRadiusAttack { get; protected set; } = GameConfig.MinRangeHumanAutoAttack;
 
     /// <summary>The ring that shows how far it looks for enemies.</summary>
     public Node goRangeAttack { get; private set; } = null!;
@@ -121,7 +121,7 @@ public partial class HumanController
     }
 
     /// <summary>The reach does not grow with the character, so neither may the ring.</summary>
-    void FitRangeRing() => goRangeAttack.LocalScale = new(currentRadiusAttack / Size);
+    protected void FitRangeRing() => goRangeAttack.LocalScale = new(currentRadiusAttack / Math.Abs(Node.Scale.X));
 
     void Throw(AquilaController spear)
     {

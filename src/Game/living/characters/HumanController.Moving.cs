@@ -23,6 +23,9 @@ public partial class HumanController
     /// <summary>The torque on a thigh at the start of a step, while it takes steps; else 0.</summary>
     public float StrideTorque => tweenAnimation.IsRunning && !isCrawling && !isUsingJetpack ? Math.Abs(LegForce) * ThighTorque : 0;
 
+    /// <summary>Its head is shoved forwards and down at every step.</summary>
+    protected virtual bool Lurches => isLostControll;
+
     float LegForce => Game.gameDataMgr.GetTotalMassLeg(characterType) * Node.LocalScale.X * -Physics.Gravity.Y * scaleForceWalk;
 
     public virtual void RunAnimWalk()
@@ -125,12 +128,12 @@ public partial class HumanController
         }
         tweenAnimation = Tween.Value(this, 1, -1, StepSwingSeconds, swingLegs ??= SwingLegs).Delayed(StepWaitSeconds).OnComplete(nextStep ??= NextStep);
 
-        if (isLostControll) Head.Muscle?.RelativeForce = IsOnGround ? new(Rng.Int(0, 100) * Facing, -160) : Vector2.Zero;
+        if (Lurches) Head.Muscle?.RelativeForce = IsOnGround ? new(Rng.Int(0, 100) * Facing, -160) : Vector2.Zero;
     }
 
     protected virtual void OnChangeLegWalk()
     {
-        if (isLostControll) Head.Muscle?.RelativeForce = Vector2.Zero;
+        if (Lurches) Head.Muscle?.RelativeForce = Vector2.Zero;
     }
 
     void SwingLegs(float phase)

@@ -36,7 +36,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     public MaterialType bodyMaterial { get; private set; }
     public TeamLivingType currentTeam { get; private set; } = TeamLivingType.None;
-    public bool isDied { get; private set; }
+    public bool isDied { get; protected set; }
     public float maxHealth { get; private set; }
 
     /// <summary>The wounded stand more weakly. A skeleton never dies of its wounds.</summary>
@@ -47,12 +47,12 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         {
             currentHealth = value;
             float fatal = bodyMaterial == MaterialType.Metal ? FatalHealthShareOfMetal : FatalHealthShare;
-            if (bodyMaterial != MaterialType.Concrete && currentHealth / maxHealth < fatal) Dead();
+            if (bodyMaterial is not (MaterialType.Concrete or MaterialType.None) && currentHealth / maxHealth < fatal) Dead();
             Stand();
         }
     }
 
-    public bool FacesRight => Node.LocalScale.X > 0;
+    public bool FacesRight => Node.Scale.X > 0;
 
     public float Size => Math.Abs(Node.LocalScale.X);
 
@@ -60,9 +60,12 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     protected float Facing => FacesRight ? 1 : -1;
 
-    BaseBodyPartController Head => bodyParts[0];
+    protected BaseBodyPartController Head => bodyParts[0];
 
     public Node LowerBody => GetPart((BodyType.LowerBody, true));
+
+    /// <summary>Without legs it neither balances nor takes a seat.</summary>
+    public bool HasLegs => limbs.ContainsKey((BodyType.Foot, true));
 
     float TotalMass => Game.gameDataMgr.GetMassCharacter(characterType);
 
@@ -98,7 +101,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     }
 
     /// <summary>Its lowest limb stays at its height: about the head, it would grow into the ground or shrink into a fall.</summary>
-    public void Resize(float scale)
+    public virtual void Resize(float scale)
     {
         float lowest = bodyParts.Min(static limb => limb.Node.Position.Y), growth = scale / Size;
         Node.LocalScale = new(scale * Facing, scale);
@@ -206,15 +209,19 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
             limbs.Add((limb.bodyType, !limb.Node.Name.EndsWith("Back", StringComparison.Ordinal) || limb.Node == Node), limb);
             limb.Register(this);
         }
-        bodyMaterial = Game.gameDataMgr.GetDataWeapon(characterType).Choice<MaterialType>(4);
         initLayer = Node.Layer;
-        SetUpForces();
-
-        trPointHoldWeapon = GetPart((BodyType.Hand, false)).Need("pointHoldWeapon");
+        SetUpBody();
         spriteTeamFlag = Node.Need<SpriteView>("teamFlag");
         spriteTeamFlag.Node.SetActive(false);
         goRangeAttack = Node.Need("goRangeAttack");
         Game.gameEvents.onHideRangeAttack += HideRangeAttack;
+    }
+
+    protected virtual void SetUpBody()
+    {
+        bodyMaterial = Game.gameDataMgr.GetDataWeapon(characterType).Choice<MaterialType>(4);
+        SetUpForces();
+        trPointHoldWeapon = GetPart((BodyType.Hand, false)).Need("pointHoldWeapon");
     }
 
     protected override void OnEnabled()
@@ -246,7 +253,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         Health = maxHealth = Game.gameDataMgr.GetTotalHealthCharacter(characterType);
     }
 
-    void SetStatusOfAllLimbs(ActionObjectType action, bool state)
+    protected void SetStatusOfAllLimbs(ActionObjectType action, bool state)
     {
         foreach (var limb in bodyParts) limb.SetStatusAction(action, state);
     }

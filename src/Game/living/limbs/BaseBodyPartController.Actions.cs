@@ -9,8 +9,8 @@ public abstract partial class BaseBodyPartController
 
     public TeamLivingType HumanTeam
     {
-        get => humanController.currentTeam;
-        set => humanController.ChangeTeam(value);
+        get => humanController.IfExists()?.currentTeam ?? TeamLivingType.None;
+        set => humanController.IfExists()?.ChangeTeam(value);
     }
 
     public override ObjectID GetObjectId() => humanController.characterType;
@@ -75,7 +75,7 @@ public abstract partial class BaseBodyPartController
             if (!humanController.FacesRight) Flip();
             humanController.Resize(initScale.Y);
         }
-        base.Clear();
+        ClearOwnState();
         mRigidbody2D?.Mass = Row.mass;
         AutoAttack(false);
         humanController.DropWeapon();
@@ -93,7 +93,7 @@ public abstract partial class BaseBodyPartController
     public override void TurnOnGravityScale()
     {
         if (!isOffGravity) return;
-        humanController.Dead();
+        humanController.IfExists()?.Dead();
         base.TurnOnGravityScale();
         foreach (var neighbour in partsConnected) neighbour.IfExists()?.TurnOnGravityScale();
     }
@@ -118,6 +118,9 @@ public abstract partial class BaseBodyPartController
         for (int i = 0; i < Math.Min(paras.Number(4) ?? 0, posTriggerBleedings.Length); i++)
             if (paras.Vector(FirstPoint + 2 * i) is { } wound) BleedingEffect(Node.ToWorld(wound), 4, 0.6f);
     }
+
+    /// <summary>The part of a reset that does not concern the character.</summary>
+    protected void ClearOwnState() => base.Clear();
 
     void Animate(ActionObjectType action, bool isActive, Action start)
     {

@@ -52,7 +52,7 @@ public abstract partial class BaseBodyPartController
     {
         if (IsTextureCleared()) return;
         StartErodeInfection(Picture.PixelAt(Node.ToLocal(posInject)), erosions.NewId(), whenEaten);
-        if (!IsParentDied()) Tween.After(humanController, AcidKillsAfterSeconds, humanController.Dead);
+        if (humanController.Exists() && !IsParentDied()) Tween.After(humanController, AcidKillsAfterSeconds, humanController.Dead);
     }
 
     protected void StartRevival(Vector2 posInject) => StartReviveInfection(Picture.PixelAt(Node.ToLocal(posInject)), revivals.NewId());
@@ -67,7 +67,7 @@ public abstract partial class BaseBodyPartController
     void StartErodeInfection(Point pixel, int sourceInject, Action? whenEaten = null)
     {
         if (IsTextureCleared() || !erosions.Ids.Add(sourceInject)) return;
-        humanController.StopRevive();
+        humanController.IfExists()?.StopRevive();
         erosions.Running.Add(StartRoutine(ieErode(pixel, sourceInject, whenEaten)));
     }
 

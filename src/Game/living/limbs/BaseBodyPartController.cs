@@ -24,6 +24,7 @@ public abstract partial class BaseBodyPartController : SandboxObject, IDamage, I
     float currentHealth;
     Brake? frictionJointDefault;
 
+    /// <summary>Null only for a creature that is a single limb.</summary>
     public HumanController humanController { get; private set; } = null!;
 
     /// <summary>Null for the head, and once the limb has broken off.</summary>

@@ -15,7 +15,7 @@ public sealed class BodyPartTomato : FleshBodyPart
     {
         if (HasLiveArmor) return;
         base.BleedingEffect(posTrigger, radiusEffect, hardness);
-        SimplePool.Spawn(Game.prefabMgr.GetRandomBloodSplash(), posTrigger, Rng.Int(0, 360)).LocalScale = new(Rng.Float(0.6f, 1));
+        BloodSplashController.SpawnAt(posTrigger);
     }
 
     public override void InjectDead(Vector2 posInject)

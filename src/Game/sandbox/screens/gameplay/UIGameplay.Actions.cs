@@ -128,8 +128,10 @@ public sealed partial class UIGameplay
     // A character turns once, however many of its limbs are selected.
     static void FlipSelection()
     {
-        var wholes = Selection.Select(obj => obj.Get<BaseBodyPartController>()?.GetParentObject() ?? obj).Distinct().ToList();
-        foreach (var whole in wholes) whole.Get<IBaseActionObject>()?.Flip();
+        foreach (var whole in Selection.Select(WholeOf).Distinct().ToList()) whole.Get<IBaseActionObject>()?.Flip();
+
+        static Node WholeOf(Node obj) =>
+            obj.GetInParents<ToiletCreature>()?.Node ?? obj.Get<BaseBodyPartController>()?.GetParentObject() ?? obj;
     }
 
     static void HandHeldObjectOver()

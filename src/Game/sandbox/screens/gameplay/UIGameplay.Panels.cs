@@ -52,7 +52,8 @@ public sealed partial class UIGameplay
     public void UpdatePanelSetTeam(TeamLivingType team)
     {
         if (Sandbox.GetTotalHumanSelected() < 2)
-            team = Sandbox.objectSelected?.Get<BaseBodyPartController>()?.HumanTeam ?? TeamLivingType.None;
+            team = Sandbox.objectSelected?.Get<SandboxObject>()?.GetParentObject().Get<ILiveObject>()?.GetTeamType()
+                ?? TeamLivingType.None;
         foreach (var (other, button) in dictButtonSetTeams) button.IsMarked = other == team;
     }
 
@@ -138,10 +139,10 @@ public sealed partial class UIGameplay
     // Pressing the team that the selection is in takes it out of all teams.
     void OnClickSetTeam(TeamLivingType team)
     {
-        var limbs = Selected<BaseBodyPartController>();
-        if (limbs is not [.., var last]) return;
-        if (last.HumanTeam == team) team = TeamLivingType.None;
-        foreach (var limb in limbs.DistinctBy(limb => limb.GetParentObject())) limb.HumanTeam = team;
+        var members = Selected<SandboxObject>().Select(obj => obj.GetParentObject()).Where(whole => whole.Has<ILiveObject>()).ToList();
+        if (members is not [.., var last]) return;
+        if (last.Need<ILiveObject>().GetTeamType() == team) team = TeamLivingType.None;
+        foreach (var member in members.Distinct()) member.Need<IBaseActionObject>().SetTeam(team);
         UpdatePanelSetTeam(team);
     }
 }

@@ -17,7 +17,8 @@ sealed class Seat(Body body, float riderScale)
     /// <summary>Seats the limb's character, if that lives and has never been seated.</summary>
     public bool Offer(BaseBodyPartController? limb)
     {
-        if (!IsFree || limb?.humanController.IfExists() is not { isConnectedChair: false } character || character.IsDied()) return false;
+        if (!IsFree || limb?.humanController.IfExists() is not { isConnectedChair: false, HasLegs: true, isDied: false } character)
+            return false;
         // Otherwise the finger that brought it here would pull it straight out again.
         if (character.isPlayerHolding) GameMgr.instance.gameplayMgr.ForceDropObject();
         (IsFree, rider) = (false, character);
