@@ -57,6 +57,7 @@ public sealed class CreatureTests : CharacterTest
         bug.AutoAttack(true);
         GameSeconds(1);
         Assert.True(bug.IsDied());
+        Assert.InRange(bug.Node.Position.Y - GroundY, 0, 0.08f);
         Assert.All(Watch(1, () => bug.mRigidbody2D!.Velocity.Length()), speed => Assert.True(speed < 0.01f));
     }
 

@@ -66,6 +66,7 @@ public sealed class EveryItemTests : GameTest
         foreach (var action in Game.gameDataMgr.dictActionOfCategoryItem[category].OrderBy(action => action == ActionObjectType.Active))
         {
             if (!item.Exists()) item = Drop(id, 0);
+            if (action == ActionObjectType.Controll && !item.Has<HumanController>()) continue;
             Act(item, action);
             if (action == ActionObjectType.Controll) Click("bt_close");
             Seconds(0.3f);

@@ -85,7 +85,8 @@ public sealed partial class AlienBugController : BaseBodyPartController, ILiveOb
         (radiusAttack, damage, initMass) = (row.Number(1), row.damage, row.mass);
         var body = Node.Need<Body>();
         (body.Mass, body.Drag) = (initMass, drag);
-        (mAnimator, constantForceMove, goRangeAttack) = (Node.Need<AnimationPlayer>(), Node.Need<SteadyForce>(), Node.Need("goRangeAttack"));
+        (mAnimator, constantForceMove) = (Node.Need<AnimationPlayer>(), Node.Need<SteadyForce>());
+        goRangeAttack = Node.Need("goRangeAttack");
         tweenAutoBalance = Tween.Every(this, RightingSeconds, RightItself);
     }
 

@@ -30,7 +30,8 @@ public sealed class ToiletmanController : HumanController
     public void SpawnBullet()
     {
         if (Game.generalVariables.isPauseGame) return;
-        var bullet = SimplePool.Spawn(PrefabName.LaserBullet, trPointSpawnBullet.Position, trPointSpawnBullet.Angle + (FacesRight ? 0 : 180));
+        float angle = trPointSpawnBullet.Angle + (FacesRight ? 0 : 180);
+        var bullet = SimplePool.Spawn(PrefabName.LaserBullet, trPointSpawnBullet.Position, angle);
         // In a team its layer is no longer that of the other heads, and it shoots past them.
         ownCreature ??= [.. (Node.Parent ?? Node).GetAllInChildren<Collider>().Select(collider => collider.Node)];
         bullet.Layer = Node.Layer;
