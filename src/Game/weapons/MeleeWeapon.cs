@@ -13,7 +13,16 @@ public abstract class MeleeWeapon : BaseObjectController
 
     public override bool IsVerticleObject() => true;
 
+    /// <summary>Even one that looks the same from both sides needs this, or it would point backwards once its holder has turned.</summary>
     public override void FlipVerticle() => Node.LocalScale *= new Vector2(1, -1);
+
+    public override void Clear()
+    {
+        var mirror = Node.LocalScale;
+        base.Clear();
+        // In a hand it must go on pointing the way its holder faces.
+        if (isHumanHolding) ForceSetScale(mirror.X > 0, mirror.Y > 0);
+    }
 
     /// <summary>The contact was made by the blade or the head, not by the handle.</summary>
     protected static bool IsByBlade(in Contact contact) => contact.Own.Node.Tag == TagConfig.Blade;

@@ -36,6 +36,8 @@ public partial class HumanController
 
     public bool IsHoldingWeapon() => holdingWeapon.Exists();
 
+    public bool Wears(Node limb) => dictAccessoriesBody.GetValueOrDefault(limb).Exists();
+
     public virtual void HoldWeapon(Body body)
     {
         if (isDied || IsHoldingWeapon() || !body.Node.TryGet(out IGeneralObject? weapon)) return;
@@ -160,8 +162,6 @@ public partial class HumanController
         if (jointConnectWeapons is [Weld grip, Hinge support] && support.Exists())
             support.Enabled = Vector2.Distance(grip.WorldAnchor, support.WorldAnchor) <= WidestGripUnits * Size;
     }
-
-    bool Wears(Node limb) => dictAccessoriesBody.GetValueOrDefault(limb).Exists();
 
     void OnDestroyHoldWeapon(Node weapon) => DropWeapon();
 

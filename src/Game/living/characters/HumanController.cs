@@ -142,7 +142,8 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     {
         if (isDied) return;
         isDied = true;
-        if (HoldsSelfActingWeapon) Weapon?.HumanDrop();
+        // Anyone may take it now, so the corpse must keep no hold on it.
+        if (HoldsSelfActingWeapon) DropWeapon();
         StopRevive();
         StopAutoAttack();
         StopBalancing();

@@ -44,8 +44,14 @@ public sealed class Posture : Behaviour
 
     [Setting] float guardStrength;
 
+    /// <summary>The same for an arm with a gauntlet or a staff, which it holds out before it: in sight, and clear of the ground.</summary>
+    [Setting] Dictionary<BodyType, float> heldOutDegrees = [];
+
     /// <summary>The two ends of the upper arm's swing with a melee weapon, and its torque. The low end makes room for the blade.</summary>
     [Setting] float choppingHighDegrees, choppingLowDegrees, choppingStrength;
+
+    /// <summary>Where the other arm stays meanwhile. Punching, it would reach into the weapon's own fire and blast.</summary>
+    [Setting] float spareArmDegrees;
 
     /// <summary>How far the arms swing while it walks, for each degree between the thighs, and with what torque.</summary>
     [Setting] float armSwing, armSwingStrength;
@@ -121,13 +127,17 @@ public sealed class Posture : Behaviour
         bool holds = weapon is ITwoHandHoldWeapon || weapon is not null && isBack;
         bool levels = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.FireArm;
         bool wields = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.Stabbing;
+        bool holdsOut = isBack && character.Weapon is WukongStaffController
+            || !holds && !isFighting && character.Wears(character.Limb(BodyType.Hand, !isBack).Node);
         return limb.bodyType switch
         {
             BodyType.UpperBody or BodyType.MiddleBody or BodyType.LowerBody when isFighting => (Towards(0), backStrength),
+            BodyType.Arm or BodyType.Hand when holdsOut => (Towards(heldOutDegrees[limb.bodyType]), guardStrength),
             BodyType.Arm when levels => (Towards(weapon is ITwoHandHoldWeapon ? twoHandedDegrees : oneHandedDegrees), armStrength),
             BodyType.Arm or BodyType.Hand when wields && !isFighting => (Towards(guardDegrees[limb.bodyType]), guardStrength),
             BodyType.Arm when wields =>
                 (Towards(TorqueOf(limb) * Facing > 0 ? choppingHighDegrees : choppingLowDegrees), choppingStrength),
+            BodyType.Arm when !holds && isFighting && weapon is MeleeWeapon => (Towards(spareArmDegrees), choppingStrength),
             BodyType.Hand when levels => (LevellingSpeed(hinge), armStrength),
             BodyType.Hand when !isBack && holds && hinge.Angle * Facing < supportingElbowDegrees / 2 =>
                 (Towards(supportingElbowDegrees), armStrength),

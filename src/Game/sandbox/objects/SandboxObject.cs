@@ -135,8 +135,9 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
         foreach (var action in actions) dictStatusActions.TryAdd(action, false);
     }
 
-    /// <summary>Sets the size and keeps the facing.</summary>
-    protected void ScaleTo(float scale) => Node.LocalScale = new(Node.LocalScale.X > 0 ? scale : -scale, scale);
+    /// <summary>Sets the size and keeps the facing, which for an upright weapon is a mirror in y.</summary>
+    protected void ScaleTo(float scale) =>
+        Node.LocalScale = new(Node.LocalScale.X > 0 ? scale : -scale, Node.LocalScale.Y > 0 ? scale : -scale);
 
     protected override void OnCreate() => initScale = Node.LocalScale;
 

@@ -27,8 +27,8 @@ public readonly record struct Blast(float Damage, float Radius, float Force, flo
         foreach (var collider in InReach(centre, colliders))
         {
             var target = collider.Node;
-            if (target == source || target.Layer == SparedLayer) continue;
             if (collider.Body is not { } body || body.Node != target && !StrikesChildColliders) continue;
+            if (target == source || body.Node == source || target.Layer == SparedLayer) continue;
 
             Log.Debug(target.Name);
             float share = 1 - Maths.Clamp01(Vector2.Distance(centre, target.Position) / Radius);

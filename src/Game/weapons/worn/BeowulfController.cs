@@ -11,6 +11,8 @@ public sealed class BeowulfController() : WornBlast(BodyType.Hand)
     Blast blast;
     bool isActived;
 
+    protected override bool FlipsWhileWorn => true;
+
     public override void ApplyAccessoryToHuman(Node accessory, Node bodyPart)
     {
         if (isHumanHolding) return;

@@ -3,6 +3,8 @@ namespace Gralith;
 /// <summary>A worn weapon that cools down between attacks, and repeats them while its trigger is held.</summary>
 public abstract class TimedBlast(BodyType fits, Vector2 offset = default) : WornBlast(fits, offset)
 {
+    const float SlackFrames = 2;
+
     protected float lastTimeAttack;
 
     float delaySpawnBullet;
@@ -10,7 +12,8 @@ public abstract class TimedBlast(BodyType fits, Vector2 offset = default) : Worn
 
     protected virtual bool CanHoldWhilePaused => false;
 
-    bool HasCooled => delaySpawnBullet < Time.Now - lastTimeAttack;
+    // A repeat comes on the nearest frame, which may be just short of the cool-down; without the slack every other one is lost.
+    bool HasCooled => delaySpawnBullet < Time.Now - lastTimeAttack + SlackFrames * Time.Delta;
 
     public override void Active()
     {

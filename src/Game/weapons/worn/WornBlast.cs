@@ -7,6 +7,8 @@ public abstract class WornBlast(BodyType fits, Vector2 offset = default, float w
 
     protected HumanController? Wearer => targetApply.IfExists()?.Get<BaseBodyPartController>()?.humanController;
 
+    protected virtual bool FlipsWhileWorn => false;
+
     /// <summary>The way it points in the world.</summary>
     protected Vector2 Forward => Node.Scale.X > 0 ? Node.Right : -Node.Right;
 
@@ -24,7 +26,7 @@ public abstract class WornBlast(BodyType fits, Vector2 offset = default, float w
 
     public override void Flip()
     {
-        if (!isHumanHolding) base.Flip();
+        if (!isHumanHolding || FlipsWhileWorn) base.Flip();
     }
 
     protected bool IsWearer(Node thing) => isHumanHolding && thing.Layer == Node.Layer;
