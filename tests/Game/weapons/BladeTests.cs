@@ -78,10 +78,12 @@ public sealed class BladeTests : ArmedTest
         Assert.Empty(sword.Skewered);
     }
 
-    [Fact]
-    public void A_map_slot_brings_a_skewered_character_back_on_the_blade()
+    [Theory, InlineData(1, false), InlineData(1.4f, true)]
+    public void A_map_slot_brings_a_skewered_character_back_on_the_blade(float size, bool mirrored)
     {
-        var sword = Hover<SwordController>(ObjectID.Katana, Stand().Node.Position + new Vector2(-1.2f, -0.27f), -90);
+        var sword = Hover<SwordController>(ObjectID.Katana, Stand().Node.Position + new Vector2(-1.2f, -0.27f), mirrored ? 90 : -90);
+        if (mirrored) sword.FlipVerticle();
+        sword.Resize(size);
         sword.mRigidbody2D!.Velocity = new(6, 0);
         GameSeconds(0.3f);
         string[] limbs = [.. sword.Skewered.Select(limb => limb.Name)];
@@ -90,6 +92,9 @@ public sealed class BladeTests : ArmedTest
         var restored = Reload().Select(thing => thing.Get<SwordController>()).Single(found => found is not null)!;
 
         Assert.Equal(limbs, restored.Skewered.Select(limb => limb.Name));
+        AssertNear(new(size, mirrored ? -size : size), restored.Node.LocalScale);
+        GameSeconds(0.1f);
+        Assert.NotEmpty(restored.Skewered);
     }
 
     [Fact]
@@ -178,6 +183,31 @@ public sealed class BladeTests : ArmedTest
         GameSeconds(0.5f);
         Assert.Equal((4, 0), (block.Wounds.Count, block.SawsTouching));
         Assert.Empty(InScene("metalSparkParticleLoop"));
+    }
+
+    [Fact]
+    public void A_saw_stops_sparking_when_what_it_cuts_is_deleted()
+    {
+        var saw = Hover<ChainSawController>(ObjectID.Chainsaw, MidAir);
+        saw.Pin(true);
+        saw.Active();
+        var block = Block(MidAir + new Vector2(0.4f, 0.12f));
+        block.ChangeGravity(1);
+        Until(() => block.SawsTouching > 0, 1);
+        block.Node.Destroy();
+        Frames(3);
+        Assert.Empty(InScene("metalSparkParticleLoop"));
+    }
+
+    [Fact]
+    public void A_hammer_is_not_thrown_by_its_own_blast()
+    {
+        var hammer = Hover<ThorHammerController>(ObjectID.PowerHammer, MidAir);
+        GameSeconds(1);
+        var block = Block(new(MidAir.X, BoundsOf(hammer.Node).Max.Y + 0.3f), new(0, -10), mass: 0.1f);
+        Until(() => block.IsLit, 1);
+        Frames(3);
+        Assert.True(hammer.mRigidbody2D!.Velocity.Length() < 0.5f);
     }
 
     [Fact]

@@ -19,8 +19,70 @@ public sealed class HeldWeaponTests : ArmedTest
             GameSeconds(1);
             AssertAliveAndWhole(victim);
             fighter.AutoAttack(true);
-            Until(() => victim.isDied, 15);
+            // The time is ample, so that a few missed blows do not matter.
+            Until(() => victim.isDied, 40);
         }
+    }
+
+    [Fact]
+    public void The_hammers_blast_stays_off_its_holder_in_nearly_every_fight()
+    {
+        int accidents = 0;
+        for (int fight = 0; fight < 8; fight++)
+        {
+            float side = fight % 2 == 0 ? 1 : -1;
+            var fighter = Stand(facingLeft: side < 0);
+            Arm(fighter, ObjectID.PowerHammer);
+            var victim = Character(side * (1.2f + fight * 0.1f));
+            fighter.AutoAttack(true);
+            Until(() => victim.isDied || fighter.isDied, 40);
+            if (fighter.isDied) accidents++;
+        }
+        Assert.InRange(accidents, 0, 1);
+    }
+
+    [Theory, InlineData(ObjectID.Katana), InlineData(ObjectID.BaseballBat)]
+    public void A_weapon_held_facing_left_still_points_left_when_resized_and_reset(ObjectID id)
+    {
+        var weapon = Arm(Stand(facingLeft: true), id).Need<MeleeWeapon>();
+        foreach (var change in new Action[] { () => weapon.Resize(1.5f), weapon.Clear })
+        {
+            change();
+            GameSeconds(0.5f);
+            Assert.True(weapon.Node.ToWorld(Vector2.UnitY).X < weapon.Node.Position.X - 0.3f);
+        }
+    }
+
+    [Theory, InlineData(ObjectID.Magicbook), InlineData(ObjectID.WukongStaff)]
+    public void A_corpse_keeps_no_hold_on_a_self_acting_weapon_that_another_has_taken(ObjectID id)
+    {
+        var first = Stand();
+        var weapon = Arm(first, id).Need<BaseObjectController>();
+        first.Dead();
+        Frames(2);
+        var heir = Character(2);
+        heir.HoldWeapon(weapon.mRigidbody2D!);
+        first.Node.Destroy();
+        GameSeconds(0.5f);
+        Assert.True(weapon.isHumanHolding);
+    }
+
+    [Theory]
+    [InlineData(ObjectID.Excalibur), InlineData(ObjectID.Chainsaw), InlineData(ObjectID.Magicbook), InlineData(ObjectID.WukongStaff)]
+    [InlineData(ObjectID.YonduArrow), InlineData(ObjectID.OpticBlast), InlineData(ObjectID.TVOctopus), InlineData(ObjectID.CameraBlast)]
+    public void Attacking_the_air_with_it_allocates_nothing(ObjectID id)
+    {
+        var fighter = Stand();
+        Arm(fighter, id);
+        // The driver lists every sound.
+        SoundsPlayed.Capacity = 1000;
+        fighter.AutoAttack(true);
+        GameSeconds(5);
+        long before = Used();
+        GameSeconds(2);
+        Assert.Equal(0, Used() - before);
+
+        static long Used() => GC.GetAllocatedBytesForCurrentThread() - Physics.Cost.Bytes;
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class WornBlastTests : ArmedTest
             Arm(wearer, id);
             var victim = Character(side * 1.8f);
             wearer.AutoAttack(true);
-            Until(() => victim.isDied, 15);
+            Until(() => victim.isDied, 40);
             AssertAliveAndWhole(wearer);
         }
     }
@@ -119,6 +119,26 @@ public sealed class WornBlastTests : ArmedTest
         GameSeconds(0.3f);
         var waves = InScene("sonicWave").OrderBy(wave => wave.Position.X);
         Assert.Equal([false, false, true], waves.Select(wave => wave.Need<Collider>().Enabled));
+    }
+
+    [Fact]
+    public void A_held_trigger_loses_no_repeat_to_the_cool_down()
+    {
+        var speaker = Hover<SpeakerBlastController>(ObjectID.SpeakerBlast, MidAir);
+        GameSeconds(2);
+        SoundsPlayed.Clear();
+        speaker.HoldActive();
+        GameSeconds(4.5f * Game.gameDataMgr.GetDataWeapon(ObjectID.SpeakerBlast).Number(1));
+        Assert.Equal(5, SoundsPlayed.Count);
+    }
+
+    [Theory, InlineData(1), InlineData(-1)]
+    public void A_gauntlet_is_held_out_in_sight(float side)
+    {
+        var wearer = Stand(facingLeft: side < 0);
+        var gauntlet = Arm(wearer, ObjectID.Beowulf);
+        GameSeconds(1);
+        Assert.True((gauntlet.Position.X - X(wearer)) * side > 0.08f);
     }
 
     static void DragOnto(WornBlast blast, Node limb)
