@@ -8,7 +8,7 @@ public sealed class WornBlastTests : ArmedTest
     public void It_goes_on_by_dragging_and_stays_in_place_when_its_wearer_turns_and_grows(ObjectID id)
     {
         var wearer = Stand();
-        var blast = Hover<WornBlast>(id, new(1, 0.3f));
+        var blast = Hover<WornItem>(id, new(1, 0.3f));
         var limb = wearer.Limb(blast.TargetBodyPartApply(), front: true);
         // A hanging hand is hidden by the body.
         if (id == ObjectID.Beowulf) limb.Node.Add<SteadyForce>(lift => lift.Force = new(25, 10));
@@ -45,7 +45,7 @@ public sealed class WornBlastTests : ArmedTest
     public void It_stays_loose_on_a_head_that_is_dead_or_wears_something_and_when_nobody_drags_it()
     {
         var wearer = Stand();
-        var second = Put(ObjectID.TVBlast, wearer.Node.Position + new Vector2(0, 0.4f)).Need<WornBlast>();
+        var second = Put(ObjectID.TVBlast, wearer.Node.Position + new Vector2(0, 0.4f)).Need<WornItem>();
         GameSeconds(0.4f);
         Assert.False(second.isHumanHolding);
 
@@ -57,7 +57,7 @@ public sealed class WornBlastTests : ArmedTest
         var corpse = Stand();
         corpse.Dead();
         corpse.Limb(BodyType.Head).Pin(true);
-        var third = Hover<WornBlast>(ObjectID.TVBlast, new(1, 0.3f));
+        var third = Hover<WornItem>(ObjectID.TVBlast, new(1, 0.3f));
         DragOnto(third, corpse.Node);
         Assert.False(third.isHumanHolding);
     }
@@ -67,13 +67,13 @@ public sealed class WornBlastTests : ArmedTest
     {
         var place = Arm(Stand(facingLeft: true), id).Position;
 
-        var worn = Assert.Single(Reload().SelectMany(thing => thing.GetAllInChildren<WornBlast>()).Distinct());
+        var worn = Assert.Single(Reload().SelectMany(thing => thing.GetAllInChildren<WornItem>()).Distinct());
         Frames(2);
         Assert.Equal(worn.TargetBodyPartApply(), worn.Node.Parent?.Get<BaseBodyPartController>()?.bodyType);
         AssertNear(place, worn.Node.Position, 0.03f);
         Assert.True(worn.Node.Scale.X < 0);
 
-        var loose = Hover<WornBlast>(id, MidAir);
+        var loose = Hover<WornItem>(id, MidAir);
         foreach (string[] paras in new string[][] { [], [""], ["Nobody", "HandBack"] }) loose.SetParasObject(paras, new());
         Assert.Null(loose.Node.Parent);
     }
@@ -141,7 +141,7 @@ public sealed class WornBlastTests : ArmedTest
         Assert.True((gauntlet.Position.X - X(wearer)) * side > 0.08f);
     }
 
-    static void DragOnto(WornBlast blast, Node limb)
+    static void DragOnto(WornItem blast, Node limb)
     {
         Look(new(0.3f, 0), 1.5f);
         Press(GripOn(blast.Node));

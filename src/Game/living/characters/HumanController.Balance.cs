@@ -10,9 +10,6 @@ public partial class HumanController
     /// <summary>The limbs that are pulled down in place of the front and the back foot.</summary>
     public LimbKey targetPullDown1 = (BodyType.Foot, true), targetPullDown2 = (BodyType.Foot, false);
 
-    /// <summary>A worn jetpack flies the character, which then does not balance.</summary>
-    public bool isUsingJetpack;
-
     float defaultHeadForce, defaultFootForce;
     float targetHeadForce, targetFootForce;
     float scaleForceWalk;
@@ -31,6 +28,7 @@ public partial class HumanController
         {
             if (field == value) return;
             field = value;
+            CheckActiveParachute();
             lastTimeChangeState = Time.Now;
             if (value) Stand();
             else GoSlack();

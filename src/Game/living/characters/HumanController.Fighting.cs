@@ -35,6 +35,11 @@ public partial class HumanController
         goRangeAttack.SetActive(true);
         foreach (var accessory in dictAccessoriesBody.Values)
         {
+            if (accessory.TryGet(out JetpackController? jetpack))
+            {
+                jetpack.AutoAttack(true);
+                continue;
+            }
             accessory.Get<IBaseActionObject>()?.Active();
             accessory.Get<IBaseActionObject>()?.HoldActive();
         }
@@ -51,6 +56,7 @@ public partial class HumanController
         if (HoldsSelfActingWeapon) WeaponActions?.AutoAttack(false);
         corouAutoAttack?.Stop();
         ResetHandAnim();
+        Worn<JetpackController>()?.AutoAttack(false);
         foreach (var accessory in dictAccessoriesBody.Values)
         {
             accessory.Get<IBaseActionObject>()?.Deactive();

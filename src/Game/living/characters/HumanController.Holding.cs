@@ -71,6 +71,7 @@ public partial class HumanController
 
     public void DropWeapon()
     {
+        Worn<JetpackController>()?.Deactive();
         if (!isHoldWeapon) return;
         StopAimTarget();
         StopAutoAttack();
@@ -93,6 +94,7 @@ public partial class HumanController
         var nearest = NearestInReach(radius, static obj =>
             obj.Get<IGeneralObject>()?.IsHumanCanHold() == true && obj.Get<IBaseActionObject>()?.GetStateAction(ActionObjectType.Freeze) != true);
         if (nearest?.Get<Body>() is { } body) HoldWeapon(body);
+        StartFlight();
     }
 
     public bool PickAccessoryNearest(float radius)

@@ -32,7 +32,8 @@ public partial class HumanController
     {
         if (isDied) return;
         CleanAnim();
-        if (!isUsingJetpack) AnimWalkStep();
+        if (isUsingJetpack) Worn<JetpackController>()?.isFlyingForward = true;
+        else AnimWalkStep();
         isWalking = true;
         SetStatusOfAllLimbs(ActionObjectType.Walk, true);
     }
@@ -68,6 +69,7 @@ public partial class HumanController
     public virtual void CleanAnim()
     {
         isWalking = isCrawling = false;
+        Worn<JetpackController>()?.isFlyingForward = false;
         tweenAnimation.Stop();
         SetStatusOfAllLimbs(ActionObjectType.Walk, false);
         SetStatusOfAllLimbs(ActionObjectType.Sit, false);

@@ -31,6 +31,7 @@ public abstract partial class BaseBodyPartController
     {
         base.DropObject();
         humanController.isPlayerHolding = false;
+        if (!isBreaked) humanController.CheckActiveParachute();
     }
 
     public override void Active()

@@ -1,7 +1,7 @@
 namespace Gralith;
 
 /// <summary>A gauntlet that, once worn, blasts everything but its wearer whenever it touches something.</summary>
-public sealed class BeowulfController() : WornBlast(BodyType.Hand)
+public sealed class BeowulfController() : WornItem(BodyType.Hand)
 {
     const float ArmingSeconds = 0.05f;
 

@@ -1,7 +1,7 @@
 namespace Gralith;
 
 /// <summary>Worn over an eye; its beam burns and pushes for as long as it is on. A switch during a pause takes effect on resume.</summary>
-public sealed class OpticBlastController() : WornBlast(BodyType.Head, new(0.0186f, 0.0146f), 1.35f)
+public sealed class OpticBlastController() : WornItem(BodyType.Head, new(0.0186f, 0.0146f), 1.35f)
 {
     const float PushForce = 580;
 

@@ -1,7 +1,7 @@
 namespace Gralith;
 
 /// <summary>A worn weapon that cools down between attacks, and repeats them while its trigger is held.</summary>
-public abstract class TimedBlast(BodyType fits, Vector2 offset = default) : WornBlast(fits, offset)
+public abstract class TimedBlast(BodyType fits, Vector2 offset = default) : WornItem(fits, offset)
 {
     const float SlackFrames = 2;
 

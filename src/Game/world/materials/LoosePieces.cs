@@ -1,9 +1,9 @@
 namespace Gralith;
 
 /// <summary>The bricks or boards that wait, hidden, inside an item until it breaks.</summary>
-readonly struct LoosePieces(Node item)
+readonly struct LoosePieces(Node item, string container = "containPartBreak")
 {
-    readonly Node trContainBreak = item.Need("containPartBreak");
+    readonly Node trContainBreak = item.Need(container);
 
     public void Hide() => trContainBreak.SetActive(false);
 

@@ -1,7 +1,7 @@
 namespace Gralith;
 
-/// <summary>A weapon that is dragged onto a limb of a living character, and is part of that limb from then on.</summary>
-public abstract class WornBlast(BodyType fits, Vector2 offset = default, float wornScale = 1) : BaseObjectController, IAccessoryObject
+/// <summary>An item that is dragged onto a limb of a living character, and is part of that limb from then on.</summary>
+public abstract class WornItem(BodyType fits, Vector2 offset = default, float wornScale = 1) : BaseObjectController, IAccessoryObject
 {
     Node? targetApply;
 

@@ -1,0 +1,73 @@
+namespace Gralith.Tests;
+
+public sealed class GateTests : CharacterTest
+{
+    const float Apart = 6;
+
+    readonly Node pair, blue, red;
+
+    /// <summary>The blue gate stands at 0.</summary>
+    public GateTests()
+    {
+        pair = Put(ObjectID.PairGateTeleport, new(0, GroundY + 0.02f));
+        (blue, red) = (pair.Need("TeleportGateBlue"), pair.Need("TeleportGateRed"));
+        (blue.Position, red.Position) = (pair.Position, pair.Position + new Vector2(Apart, 0));
+        GameSeconds(0.5f);
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void An_armed_character_walks_in_on_one_side_and_on_from_the_other_side_of_the_partner(bool facingLeft)
+    {
+        float way = facingLeft ? -1 : 1;
+        var walker = PutArmed(ObjectID.Ak47, -1.2f * way, facingLeft);
+        walker.RunAnimWalk();
+        Until(() => X(walker) > Apart / 2, 6);
+        GameSeconds(2);
+        Assert.InRange((X(walker) - Apart) * way, 0.7f, 2.5f);
+        Assert.InRange(Vector2.Distance(walker.holdingWeapon!.Position, walker.Node.Position), 0, 0.6f);
+        AssertAliveAndWhole(walker);
+    }
+
+    [Fact]
+    public void A_car_drives_through_in_one_piece()
+    {
+        var car = PutOnGround(ObjectID.Jeep, -2.5f);
+        GameSeconds(0.5f);
+        car.Need<IBaseActionObject>().Active();
+        Until(() => car.Position.X > 1, 6);
+        Assert.InRange(car.Position.X, Apart + 0.5f, Apart + 2);
+        GameSeconds(0.5f);
+        Assert.All(car.Need<AssembledVehicle>().parts, part => Assert.False(part.isBreaked));
+    }
+
+    [Fact]
+    public void A_crate_comes_out_standing_still_and_stays_there()
+    {
+        var crate = Put(ObjectID.Wood, new(0.8f, GroundY + 0.6f));
+        crate.Need<Body>().Velocity = new(-5, 0);
+        GameSeconds(3);
+        Assert.Equal(Apart - 0.5f, crate.Position.X, 0.1f);
+    }
+
+    [Fact]
+    public void A_gate_alone_sends_nothing_is_saved_alone_and_takes_the_pair_with_it()
+    {
+        red.Need<IBaseActionObject>().Pin(true);
+        blue.Destroy();
+        Frames(2);
+        var loaded = Assert.Single(Reload());
+        Frames(2);
+        var gate = Assert.Single(loaded.Children.ToArray());
+        Assert.Equal(Apart, gate.Position.X, 0.05f);
+        Assert.Equal(ObjectID.TeleportGateRed, gate.Need<IGeneralObject>().GetObjectId());
+        Assert.True(gate.Need<IBaseActionObject>().GetStateAction(ActionObjectType.Freeze));
+
+        var crate = PutOnGround(ObjectID.Wood, Apart, 1.5f);
+        GameSeconds(1);
+        Assert.Equal(Apart, crate.Position.X, 0.3f);
+
+        gate.Destroy();
+        Frames(3);
+        Assert.Equal([crate], Gameplay.allObjects.Keys);
+    }
+}
