@@ -56,6 +56,9 @@ public sealed class EveryItemTests : GameTest
     static (int Bodies, int Joints, int Views, int Tweens, int Routines) Census() =>
         (Physics.Bodies.Count, Physics.Joints.Count, Scene.FindAll<View>().Count, Tween.RunningCount, Routine.RunningCount);
 
+    /// <summary>A pair of gates has no body of its own.</summary>
+    static Node Tappable(Node item) => item.Has<Body>() ? item : item.Children[0];
+
     static void Exercise(ObjectID id)
     {
         var item = Drop(id, 0);
@@ -67,7 +70,7 @@ public sealed class EveryItemTests : GameTest
         {
             if (!item.Exists()) item = Drop(id, 0);
             if (action == ActionObjectType.Controll && !item.Has<HumanController>()) continue;
-            Act(item, action);
+            Act(Tappable(item), action);
             if (action == ActionObjectType.Controll) Click("bt_close");
             Seconds(0.3f);
         }

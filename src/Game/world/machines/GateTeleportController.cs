@@ -41,9 +41,10 @@ public sealed class GateTeleportController : BaseMechanicObject
     /// <summary>The character or vehicle that a body is part of, is held by or rides in. Null for a loose body.</summary>
     static Node? AssemblyOf(Node thing)
     {
+        if (thing.GetInParents<ToiletCreature>() is { } creature) return creature.Node;
+        if (thing.Has<AlienBugController>() || thing.Has<VehicleBody>()) return thing;
         if (thing.TryGet(out BaseBodyPartController? limb)) return limb.IsParentDied() || limb.isBreaked ? null : RideOf(limb.humanController);
         if (thing.TryGet(out VehiclePart? part)) return part.isBreaked ? null : part.GetParentControll();
-        if (thing.Has<VehicleBody>() || thing.Has<ILiveObject>()) return thing;
         return Characters().FirstOrDefault(holder => !holder.isDied && holder.holdingWeapon == thing) is { } armed ? RideOf(armed) : null;
     }
 

@@ -74,10 +74,10 @@ public sealed class MachineTests : CharacterTest
     [Theory, InlineData(ObjectID.Wood, false), InlineData(ObjectID.TomatoMan2, true)]
     public void A_spring_table_throws_back_what_lands_on_it(ObjectID load, bool facingLeft)
     {
-        var roof = Machine(ObjectID.SpringTable, facingLeft).Need("roof");
+        Machine(ObjectID.SpringTable, facingLeft);
         var falling = PutOnGround(load, 0, 2);
         float start = falling.Position.Y;
-        Until(() => roof.LocalPosition.Y < 0.28f, 2);
+        Until(() => falling.Need<Body>().Velocity.Y > 0.5f && falling.Position.Y < start - 1, 2);
         float landing = falling.Position.Y;
         float highest = Watch(1, () => falling.Position.Y).Max();
         Assert.InRange((highest - landing) / (start - landing), 0.35f, 1.1f);
