@@ -37,9 +37,9 @@ public sealed class EveryItemTests : GameTest
         {
             Clear();
             var item = PutOnGround(id, 0, facingLeft: true);
-            item.Need<IBaseActionObject>().ChangeGravity(0.5f);
+            HandleOf(item).Need<IBaseActionObject>().ChangeGravity(0.5f);
             Seconds(0.3f);
-            item.Need<IBaseActionObject>().Pin(true);
+            HandleOf(item).Need<IBaseActionObject>().Pin(true);
             string saved = Save();
 
             Clear();
@@ -80,14 +80,14 @@ public sealed class EveryItemTests : GameTest
         {
             Gameplay.ClearEverything();
             item = Put(id, new(0, 6), facingLeft: true);
-            item.Need<IBaseActionObject>().Resize(size);
-            Assert.Equal(new Vector2(size), Vector2.Abs(item.LocalScale));
+            HandleOf(item).Need<IBaseActionObject>().Resize(size);
+            Assert.Equal(new Vector2(size), Vector2.Abs(HandleOf(item).LocalScale));
             item.Position += new Vector2(0, GroundY + 0.05f - BoundsOf(item).Min.Y);
             Seconds(1);
             Assert.All(Physics.Bodies, body => Assert.True(Gameplay.MapBounds.Contains(body.Node.Position), $"{body} left the map."));
         }
 
-        Gameplay.Select(item);
+        Gameplay.Select(HandleOf(item));
         Click("bt_clearLiving");
         Assert.False(item.Exists());
         Click("bt_clearAll");

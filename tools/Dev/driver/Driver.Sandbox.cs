@@ -84,7 +84,7 @@ public partial class Driver
     public static Node Put(ObjectID id, Vector2 point, bool facingLeft = false)
     {
         var thing = Gameplay.Spawn(id, point) ?? throw new StepException($"no layer is free for {id}");
-        if (facingLeft) thing.Need<IBaseActionObject>().Flip();
+        if (facingLeft) HandleOf(thing).Need<IBaseActionObject>().Flip();
         return thing;
     }
 
@@ -100,13 +100,24 @@ public partial class Driver
         return character;
     }
 
+    /// <summary>Puts a set of clothes on a character at once.</summary>
+    public static BaseClothes Dress(HumanController character, ObjectID id)
+    {
+        var clothes = Put(id, character.Node.Position).Need<BaseClothes>();
+        clothes.ApplyToHuman(character);
+        return clothes;
+    }
+
+    /// <summary>What a thing is grabbed and worked by: itself, or the first piece of a set of clothes.</summary>
+    public static Node HandleOf(Node thing) => thing.Get<BaseClothes>()?.Pieces[0].Node ?? thing;
+
     /// <summary>Opens a thing's action menu by tapping it: twice, or once while the game is paused.</summary>
     public static void Select(Node thing)
     {
         Deselect();
-        InReach(thing.Position, () =>
+        InReach(HandleOf(thing).Position, () =>
         {
-            for (int taps = Game.generalVariables.isPauseGame ? 1 : 2; taps > 0; taps--) Tap(GripOn(thing));
+            for (int taps = Game.generalVariables.isPauseGame ? 1 : 2; taps > 0; taps--) Tap(GripOn(HandleOf(thing)));
         });
         if (Gameplay.multilObjectSelected is not [var selected] || !selected.IsUnder(thing)) throw new StepException($"tapping did not select {thing}");
     }

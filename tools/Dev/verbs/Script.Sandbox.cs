@@ -35,6 +35,9 @@ public sealed partial class Script
     [Step("act NAME ACTION")]
     void Act(string name, ActionObjectType action) => Driver.Act(Thing(name), action);
 
+    [Step("wear NAME ID")]
+    void Wear(string name, ObjectID id) => Driver.Dress(Thing(name).Need<HumanController>(), id);
+
     [Step("connect ID X1 Y1 X2 Y2")]
     static void Connect(ObjectID tool, float x1, float y1, float x2, float y2) => Driver.Connect(tool, new(x1, y1), new(x2, y2));
 

@@ -72,6 +72,10 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     /// <summary>The trunk's limbs count as front ones.</summary>
     public BaseBodyPartController Limb(BodyType type, bool front = true) => limbs[(type, front)];
 
+    /// <summary>Null once that limb has burnt, melted or been eaten away.</summary>
+    public BaseBodyPartController? RemainingLimb(LimbKey key) =>
+        limbs.GetValueOrDefault(key) is { IsDoomed: false, Node.IsActive: true } limb ? limb : null;
+
     public Node GetPart(LimbKey key) => limbs[key].Node;
 
     public bool IsDied() => isDied;

@@ -109,6 +109,7 @@ sealed partial class TouchGestures
 
         (State, objectDrag) = (ItemUI, GameplayMgr.Create(objectID, worldTouchPos));
         if (objectDrag.TryGet(out HumanController? character)) character.BeginDrag();
+        else if (objectDrag.TryGet(out BaseClothes? clothes)) clothes.BeginDrag();
         else objectDrag.Get<IGeneralObject>()?.BeginDrag();
     }
 

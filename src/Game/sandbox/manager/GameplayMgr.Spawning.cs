@@ -23,6 +23,7 @@ public sealed partial class GameplayMgr
             var item = Create(itemSelected, point);
             if (item.TryGet(out IGeneralObject? general) && Screen?.categoryFlipStatus[general.GetCategoryItem()] == true)
                 item.Get<IBaseActionObject>()?.Flip();
+            if (item.TryGet(out BaseClothes? clothes) && Screen?.categoryFlipStatus[CategoryItemType.Clothes] == true) clothes.Flip(point);
             Place(item, itemSelected);
             if (mobFileSelected is not null) item.Get<IApplyMobData>()?.ApplyMobData(mobFileSelected);
         }
@@ -95,6 +96,7 @@ public sealed partial class GameplayMgr
         else
         {
             item.Get<IGeneralObject>()?.EndDrag();
+            item.Get<BaseClothes>()?.EndDrag();
         }
         AddObjectToList(item, id);
     }

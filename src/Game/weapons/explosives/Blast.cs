@@ -26,7 +26,7 @@ public readonly record struct Blast(float Damage, float Radius, float Force, flo
         using var borrowed = Scratch<Collider>.Borrow(out var colliders);
         foreach (var collider in InReach(centre, colliders))
         {
-            var target = collider.Node;
+            var target = ClothesPartController.NodeBehind(collider);
             if (collider.Body is not { } body || body.Node != target && !StrikesChildColliders) continue;
             if (target == source || body.Node == source || target.Layer == SparedLayer) continue;
 

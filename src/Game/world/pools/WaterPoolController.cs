@@ -41,7 +41,7 @@ public class WaterPoolController : Behaviour
         if (other.Body is null) return;
         var point = other.ClosestPoint(other.Node.Position);
         if (Math.Abs(point.Y - SurfaceHeight) < SplashReachUnits) SimplePool.Spawn(Splash, point with { Y = SurfaceHeight });
-        Affect(other.Node);
+        Affect(ClothesPartController.NodeBehind(other));
     }
 
     void OnClickItem(ObjectID id)

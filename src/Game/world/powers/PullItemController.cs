@@ -17,7 +17,7 @@ public sealed class PullItemController : BasePowerItemController
         if (Time.Delta == 0) return;
         using var borrowed = Scratch<Collider>.Borrow(out var colliders);
         foreach (var collider in attraction.InReach(Node.Position, colliders))
-            if (!IsLimbTooMany(collider.Node)) collider.Body?.AddForce(attraction.At(collider.Node.Position, Node.Position));
+            if (!IsLimbTooMany(collider.Owner)) collider.Body?.AddForce(attraction.At(collider.Node.Position, Node.Position));
         limbsPulled.Clear();
     }
 

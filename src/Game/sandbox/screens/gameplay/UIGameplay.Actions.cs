@@ -125,10 +125,11 @@ public sealed partial class UIGameplay
         Mark(category, Sit, false);
     }
 
-    // A character turns once, however many of its limbs are selected.
+    // A character or a set of clothes turns once, however many of its parts are selected.
     static void FlipSelection()
     {
-        foreach (var whole in Selection.Select(WholeOf).Distinct().ToList()) whole.Get<IBaseActionObject>()?.Flip();
+        var wholes = Selection.Select(WholeOf).DistinctBy(obj => obj.Get<ClothesPartController>()?.GetParentObject() ?? obj).ToList();
+        foreach (var whole in wholes) whole.Get<IBaseActionObject>()?.Flip();
 
         static Node WholeOf(Node obj) =>
             obj.GetInParents<ToiletCreature>()?.Node ?? obj.Get<BaseBodyPartController>()?.GetParentObject() ?? obj;

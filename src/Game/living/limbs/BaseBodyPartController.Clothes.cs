@@ -1,0 +1,32 @@
+namespace Gralith;
+
+// What the limb wears.
+public abstract partial class BaseBodyPartController
+{
+    /// <summary>The seat of a pair of trousers. It is worn besides the armour, and protects nothing.</summary>
+    public ClothesPartController? lowerbodyTrousers { get; private set; }
+
+    /// <summary>Takes a piece of clothing in place of the one that it wore.</summary>
+    public void ApplyArmor(ClothesPartController clothesPart, ClothesType clothesType)
+    {
+        // A piece weighs nothing, so its collider must not shift the limb's balance.
+        mRigidbody2D?.LocalCenterOfMass ??= Vector2.Zero;
+
+        bool isSeat = clothesType == ClothesType.Trousers && bodyType == BodyType.LowerBody;
+        if (isSeat || clothesType == ClothesType.Full)
+        {
+            lowerbodyTrousers?.Node.Destroy();
+            lowerbodyTrousers = isSeat ? clothesPart : null;
+        }
+        if (isSeat) return;
+
+        if (armor is ClothesPartController replaced)
+        {
+            Log.Debug("destroy armor");
+            replaced.Node.Destroy();
+        }
+        armor = clothesPart;
+        if (bodyType != BodyType.Foot) return;
+        foreach (var sole in Node.GetAll<Collider>()) sole.Enabled = false;
+    }
+}

@@ -1,0 +1,180 @@
+using static QelFramework.ObjectID;
+
+namespace Gralith.Tests;
+
+public sealed class ClothesTests : GameTest
+{
+    static readonly ObjectID[] Ranger = [MilitaryVest, MilitaryTrousers, MilitaryHelmet, MilitaryBoots];
+
+    public ClothesTests() => Sandbox();
+
+    [Fact]
+    public void Every_set_goes_on_when_it_is_dragged_onto_a_character_who_takes_no_harm()
+    {
+        var rows = Game.gameDataMgr.dataWeapons.Where(row => row.groupType == CategoryItemType.Clothes).ToList();
+        Assert.Equal(36, rows.Count);
+        Assert.All(rows.Index(), entry =>
+        {
+            Clear();
+            var character = Stand(facingLeft: entry.Index % 3 == 0);
+            var clothes = PutOnGround(entry.Item.id, -0.8f).Need<BaseClothes>();
+            var handle = HandleOf(clothes.Node);
+            var target = LimbUnder(handle, character).Position;
+            Press(GripOn(handle));
+            Slide(target with { X = -0.6f }, 0.2f);
+            Slide(target, 0.2f);
+            Seconds(0.2f);
+
+            AssertWorn(clothes, character);
+            Assert.False(clothes.IsHoldingPart());
+            Assert.False(character.isDied || character.isBreakedPart);
+            Release();
+        });
+    }
+
+    [Fact]
+    public void A_set_stays_off_unless_it_is_held_against_a_limb_that_it_covers()
+    {
+        var character = Stand();
+        var helmet = Put(MilitaryHelmet, character.Node.Position + new Vector2(-0.08f, 0.3f)).Need<BaseClothes>();
+        Seconds(2);
+        Assert.False(helmet.isApplyToHuman);
+
+        helmet = PutOnGround(MilitaryHelmet, 0.8f).Need<BaseClothes>();
+        Drag(GripOn(HandleOf(helmet.Node)), character.Limb(BodyType.Foot).Node.Position + new Vector2(0.1f, 0.05f), 1);
+        Assert.False(helmet.isApplyToHuman);
+    }
+
+    [Theory]
+    [InlineData(TomatoMan2, false)]
+    [InlineData(BananaCat2, true)]
+    [InlineData(PlasticMan2, false)]
+    [InlineData(WoodMan, true)]
+    [InlineData(MetalMan, false)]
+    [InlineData(Skeleton, true)]
+    public void A_dressed_character_walks_as_well_as_a_bare_one(ObjectID kind, bool facingLeft)
+    {
+        float bare = Walk([]);
+        Assert.InRange(Walk(Ranger) / bare, 0.8f, 1.25f);
+
+        float Walk(ObjectID[] outfit)
+        {
+            Clear();
+            var character = Stand(kind, facingLeft);
+            var sets = outfit.Select(id => Dress(character, id)).ToList();
+            character.RunAnimWalk();
+            Seconds(4);
+            Assert.InRange(character.Node.Position.Y - GroundY, 0.65f, 0.85f);
+            sets.ForEach(clothes => AssertWorn(clothes, character));
+            return character.Node.Position.X;
+        }
+    }
+
+    [Fact]
+    public void Armour_takes_the_damage_and_the_marks_until_it_is_a_rag()
+    {
+        var character = Stand();
+        Dress(character, MilitaryVest);
+        var chest = character.Limb(BodyType.UpperBody);
+        var plate = Assert.IsType<ClothesPartController>(chest.armor);
+        chest.TakeDamage(plate.Health - 5, default, SourceTakeDamage.Bullet);
+        Assert.Equal((character.maxHealth, MaterialType.Metal, false), (character.Health, chest.GetMaterialObject(), chest.IsCanPierce()));
+
+        chest.TakeDamage(100, default, SourceTakeDamage.Bullet);
+        Assert.Equal((-95f, MaterialType.Fabric), (plate.Health, plate.GetMaterialObject()));
+        Assert.Equal((character.maxHealth - 100, chest.maxHealth), (character.Health, chest.Health));
+
+        chest.ApplyEffectToTexture(chest.Node.Position, Color.Black, 4, 1);
+        Assert.False(plate.Picture.Texture.Pixels.SequenceEqual(plate.Picture.Unharmed.CopyPixels().Pixels));
+    }
+
+    [Fact]
+    public void A_bullet_that_hits_a_helmet_wears_the_helmet()
+    {
+        var character = Stand();
+        var helmet = Dress(character, MotorHelmet).Pieces[0];
+        float health = helmet.Health;
+        Put(Pistol, character.Node.Position + new Vector2(-0.6f, -0.03f)).Need<IBaseActionObject>().Active();
+        Seconds(0.2f);
+        Assert.True(helmet.Health < health);
+        Assert.Equal(character.maxHealth, character.Health);
+    }
+
+    [Fact]
+    public void A_blast_reaches_a_foot_through_the_boot_that_stands_in_for_it()
+    {
+        var boot = Dress(Stand(), RockmanBoots).Pieces[0];
+        float health = boot.Health;
+        PutOnGround(Grenade, 0.4f).Need<IBaseActionObject>().Active();
+        Until(() => boot.Health < health, 6);
+    }
+
+    [Fact]
+    public void A_set_replaces_one_of_its_kind_and_the_seat_of_trousers_is_no_armour()
+    {
+        var character = Stand();
+        var old = Ranger.Select(id => Dress(character, id)).ToList();
+        var sets = new[] { PumpkinVest, PumpkinTrousers, PumpkinHelmet, PumpkinBoots }.Select(id => Dress(character, id)).ToList();
+        Frames(2);
+        Assert.All(old, clothes => Assert.False(clothes.Exists()));
+        sets.ForEach(clothes => AssertWorn(clothes, character));
+        Assert.Equal(character.bodyParts.Count, Scene.FindAll<ClothesPartController>().Count);
+        Assert.Null(character.Limb(BodyType.LowerBody).armor);
+
+        Gameplay.ClearLiving();
+        Frames(2);
+        Assert.Empty(Scene.FindAll<BaseClothes>());
+    }
+
+    [Fact]
+    public void A_piece_whose_limb_is_gone_is_lost_and_the_rest_go_on()
+    {
+        var character = Stand();
+        character.Limb(BodyType.Hand).Node.Destroy();
+        Frames();
+        Dress(character, DraculaVest);
+        Frames(2);
+        Assert.Equal(5, Scene.FindAll<ClothesPartController>().Count);
+        Assert.Equal(5, character.Node.GetAllInChildren<ClothesPartController>().Count);
+    }
+
+    [Fact]
+    public void A_map_slot_brings_worn_sets_back_on_their_wearer_and_loose_ones_loose()
+    {
+        var early = PutOnGround(SpacesuitHelmet, -2).Need<BaseClothes>();
+        PutOnGround(TomatoMan2, 1);
+        var character = Stand(WoodMan, facingLeft: true);
+        foreach (var id in Ranger) Dress(character, id);
+        early.ApplyToHuman(character);
+        PutOnGround(DraculaVest, 2);
+        Seconds(0.2f);
+        Save();
+        Clear();
+        Load();
+        Seconds(1);
+
+        character = Scene.FindAll<HumanController>().Single(one => one.characterType == WoodMan);
+        var sets = Scene.FindAll<BaseClothes>().ToLookup(clothes => clothes.isApplyToHuman);
+        Assert.Equal(DraculaVest, Assert.Single(sets[false]).Pieces[0].objectID);
+        Assert.Equal(4, sets[true].Count());
+        Assert.All(sets[true], clothes => AssertWorn(clothes, character));
+        Assert.Equal(SpacesuitHelmet, Assert.IsType<ClothesPartController>(character.Limb(BodyType.Head).armor).objectID);
+    }
+
+    static HumanController Stand(ObjectID kind = TomatoMan2, bool facingLeft = false)
+    {
+        var character = PutOnGround(kind, 0, facingLeft: facingLeft).Need<HumanController>();
+        Seconds(0.4f);
+        return character;
+    }
+
+    static Node LimbUnder(Node piece, HumanController character) =>
+        piece.Name == "Head" ? character.Node : character.Node.Child(piece.Name)!;
+
+    static void AssertWorn(BaseClothes clothes, HumanController character) => Assert.All(clothes.Pieces, piece =>
+    {
+        var limb = LimbUnder(piece.Node, character);
+        Assert.Same(limb, piece.Node.Need<Collider>().Owner);
+        AssertNear(limb.ToWorld(Vector2.One), piece.Node.ToWorld(Vector2.One));
+    });
+}
