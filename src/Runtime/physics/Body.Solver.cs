@@ -11,8 +11,8 @@ public sealed partial class Body
 
     internal Rest.Wandering Wandering;
 
-    Vector2 force;
-    float torque;
+    Vector2 force, jolt;
+    float torque, joltTorque;
     SolverVector followedPosition;
     float followedRadians;
 
@@ -37,6 +37,8 @@ public sealed partial class Body
     internal void BeforeStep()
     {
         var solid = Solid!;
+        float joltGain = Time.DefaultPhysicsStep / Time.PhysicsStep;
+        (force, torque) = (force + jolt * joltGain, torque + joltTorque * joltGain);
         if (force != Vector2.Zero || torque != 0) Wake();
         if (!IsAwake) return;
 
@@ -47,7 +49,7 @@ public sealed partial class Body
         solid.IgnoreCCD = !IsProjectile && (Velocity + force * (Time.PhysicsStep / Mass)).LengthSquared() < SweptSpeed * SweptSpeed;
         solid.ApplyForce((force + Physics.Gravity * (Mass * (GravityScale - 1))).ToSolver(), solid.WorldCenter);
         solid.ApplyTorque(Units.Torque(torque));
-        (force, torque) = (Vector2.Zero, 0);
+        DropPushes();
 
         // The solver takes off a share of the speed each substep, which for a large drag would be all of it.
         static float Damping(float drag) => drag / (1 + drag * Simulation.LongestSubstepSeconds);
@@ -131,8 +133,11 @@ public sealed partial class Body
         Carrier = null;
         Node.IsSimulated = false;
         Simulation.Current.Bodies.Remove(this);
-        (velocity, angularVelocity, force, torque) = (Vector2.Zero, 0, Vector2.Zero, 0);
+        (velocity, angularVelocity) = (Vector2.Zero, 0);
+        DropPushes();
     }
+
+    void DropPushes() => (force, torque, jolt, joltTorque) = (Vector2.Zero, 0, Vector2.Zero, 0);
 
     void ApplyKind()
     {
@@ -144,7 +149,7 @@ public sealed partial class Body
             BodyKind.Kinematic => Solver.BodyType.Kinematic,
             _ => Solver.BodyType.Static,
         };
-        (force, torque) = Kind == BodyKind.Dynamic ? (force, torque) : (Vector2.Zero, 0);
+        if (Kind != BodyKind.Dynamic) DropPushes();
         ApplyMass();
         foreach (var joint in Joints) Simulation.Current.MarkStale(joint);
     }

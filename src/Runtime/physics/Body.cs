@@ -16,6 +16,9 @@ public enum ForceMode
     /// <summary>Acts throughout the next physics step.</summary>
     Force,
 
+    /// <summary>A single push: what that force does in a step of the usual length, however long the next step is.</summary>
+    Jolt,
+
     /// <summary>Changes the velocity at once.</summary>
     Impulse,
 }
@@ -142,6 +145,7 @@ public sealed partial class Body : Behaviour
     {
         if (Kind != BodyKind.Dynamic || push == Vector2.Zero || !push.IsFinite()) return;
         if (mode == ForceMode.Impulse) Velocity += push / Mass;
+        else if (mode == ForceMode.Jolt) jolt += push;
         else force += push;
     }
 
@@ -156,6 +160,7 @@ public sealed partial class Body : Behaviour
     {
         if (Kind != BodyKind.Dynamic || twist == 0 || !float.IsFinite(twist)) return;
         if (mode == ForceMode.Force) torque += twist;
+        else if (mode == ForceMode.Jolt) joltTorque += twist;
         else Synced?.ApplyAngularImpulse(Units.Torque(twist));
     }
 

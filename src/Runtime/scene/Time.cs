@@ -11,7 +11,7 @@ public static class Time
     /// <summary>Absorbs rounding, so that a wait of a whole number of frames does not take one more.</summary>
     internal const double Tolerance = 1e-6;
 
-    const float DefaultPhysicsStep = 0.02f;
+    internal const float DefaultPhysicsStep = 0.02f;
     const float ShortestPhysicsStep = 0.0005f;
     const float HighestScale = 10;
 

@@ -182,6 +182,47 @@ public sealed class GunTests : GunTest
     }
 
     [Fact]
+    public void RecoilHitsAndBlastsPushAsHardInSlowMotion()
+    {
+        Assert.Equal(Speeds(1), Speeds(GameConfig.TimeScaleSlowMotion), (usual, slow) => usual > 0.1f && Math.Abs(slow / usual - 1) < 0.05f);
+
+        static float[] Speeds(float timeScale)
+        {
+            ClearSandbox();
+            UltilsFuntion.ChangeTimeScale(timeScale);
+            var (gun, shot, blasted) = (Hover(ObjectID.Pistol, 0, 2), Hover(ObjectID.Pistol, 0.5f, 2.03f), Hover(ObjectID.Pistol, 5, 2));
+            Frames(3);
+            gun.Active();
+            new Blast(0, 1, 200, 50).Strike(new(4.5f, 2), null);
+            Frames(4);
+            return [.. new[] { gun, shot, blasted }.Select(item => item.mRigidbody2D!.Velocity.Length())];
+        }
+    }
+
+    [Theory]
+    [InlineData(ObjectID.Ak47, 2)]
+    [InlineData(ObjectID.PlasmaGun, -2)]
+    [InlineData(ObjectID.GravityGun, 2)]
+    public void AShotIsSeenToReachWhatItHits(ObjectID id, float plateX)
+    {
+        PutPlate(plateX);
+        Hover(id, facingLeft: plateX < 0).Active();
+        Until(() => Flying<IBullet>().Count == 0, 1);
+        var streak = Assert.Single(Flying<Tracer>()).Node;
+        Assert.Equal(plateX, streak.ToWorld(new(streak.Need<SpriteView>().Sprite!.Bounds.Max.X, 0)).X, 0.02f);
+        Until(() => Flying<Tracer>().Count == 0, 0.2f);
+    }
+
+    [Fact]
+    public void ALooseHandgunRestsLevel() => Assert.All([ObjectID.Pistol, ObjectID.PlasmaGun, ObjectID.SmallGun, ObjectID.AcidGun], id =>
+    {
+        ClearSandbox();
+        var gun = PutOnGround(id, 0);
+        Seconds(1.5f);
+        Assert.InRange(gun.Angle, -2, 2);
+    });
+
+    [Fact]
     public void SustainedFireAllocatesNothing()
     {
         var gun = Hover(ObjectID.MiniGun, x: 27);

@@ -76,8 +76,7 @@ public sealed class MovingExplosiveTests : ExplosiveTest
         Assert.Equal(3, Gameplay.allObjects.Values.Count(id => id is PrefabName));
         Assert.Equal(20, Gameplay.CountObjectInMap(ObjectID.MiniClusterBomb));
 
-        // One that lands softly on something may stay a dud.
-        Until(() => Gameplay.CountObjectInMap(ObjectID.MiniClusterBomb) <= 3, 8);
+        Until(() => Gameplay.CountObjectInMap(ObjectID.MiniClusterBomb) == 0, 8);
         Assert.True(IsDead(character));
     }
 

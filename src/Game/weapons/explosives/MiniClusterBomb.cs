@@ -10,6 +10,9 @@ public sealed class MiniClusterBomb : BaseExplosiveObject
     /// <summary>One this near to upright is left alone, so that it can come to rest.</summary>
     const float UprightDegrees = 0.01f;
 
+    /// <summary>How long one lies after a landing that failed to set it off.</summary>
+    static readonly FloatRange DudSeconds = new(SafeSeconds, SafeSeconds + 0.5f);
+
     bool immortal = true;
 
     protected override PrefabName? Effect => PrefabName.GrenadeExplosion;
@@ -32,5 +35,6 @@ public sealed class MiniClusterBomb : BaseExplosiveObject
     protected override void OnContactBegin(in Contact contact)
     {
         if (!immortal && IsBlowOnHead(contact, TriggerImpulse)) Explode();
+        else if (!fuse.IsRunning && !contact.OtherNode.Has<MiniClusterBomb>()) LightFuse(DudSeconds.Pick());
     }
 }

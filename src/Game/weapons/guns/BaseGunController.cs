@@ -82,7 +82,7 @@ public abstract class BaseGunController : BaseObjectController
     /// <summary>What follows every shot: the recoil, the bang and the wait for the next one.</summary>
     protected void Kick()
     {
-        mRigidbody2D?.AddForceAt(Maths.Direction(ShotAngle) * -forceBack, trPointSpawnBullet.Position);
+        mRigidbody2D?.AddForceAt(Maths.Direction(ShotAngle) * -forceBack, trPointSpawnBullet.Position, ForceMode.Jolt);
         lastTimeAttack = Time.Now;
         soundGunShot?.Play();
     }

@@ -12,6 +12,9 @@ public class BaseBulletController : BaseObjectController, IBullet
     /// <summary>How far it looks ahead. It must cover one frame's flight at the largest scale.</summary>
     public float distanceRaycast;
 
+    /// <summary>What carries its picture over the last stretch to a hit.</summary>
+    public Template? tracer;
+
     protected bool iGorneBleedingEffect, iGorneTakeDamage, iGorneSpawnEffect, iGorneTakeForce;
 
     /// <summary>Called after the usual effects of a hit.</summary>
@@ -55,6 +58,12 @@ public class BaseBulletController : BaseObjectController, IBullet
     protected virtual void OnHit(in Hit hit)
     {
         Strike(hit);
+        EndAt(hit.Point);
+    }
+
+    protected void EndAt(Vector2 hitPoint)
+    {
+        Tracer.Show(tracer, Node, hitPoint, Speed);
         Despawn();
     }
 
@@ -66,7 +75,7 @@ public class BaseBulletController : BaseObjectController, IBullet
         var material = iGorneSpawnEffect ? MaterialType.None : ShotImpact.MaterialOf(hit.Node);
         ShotImpact.Spark(material, hit.Point);
         if (!iGorneSpawnEffect) SimplePool.Spawn(PrefabName.EffectDirectionSmoke, hit.Point, Node.Angle).LocalScale = Node.LocalScale;
-        if (!iGorneTakeForce) hit.Body?.AddForceAt(Node.Right * speedMove * PushPerSpeed, hit.Point);
+        if (!iGorneTakeForce) hit.Body?.AddForceAt(Node.Right * speedMove * PushPerSpeed, hit.Point, ForceMode.Jolt);
         callBackBulletTrigger?.Invoke(hit);
         return material;
     }

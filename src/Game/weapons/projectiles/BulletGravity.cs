@@ -11,6 +11,9 @@ public sealed class BulletGravity : Behaviour, IBullet
     /// <summary>How far it looks ahead.</summary>
     public float distanceRaycast;
 
+    /// <summary>What carries its picture over the last stretch to a hit.</summary>
+    public Template? tracer;
+
     GravityGunController? gunOwer;
     Action testHit = null!, despawn = null!;
     Tween flight;
@@ -34,6 +37,7 @@ public sealed class BulletGravity : Behaviour, IBullet
     {
         if (spared.FirstHit(Node.Position, Node.Right, distanceRaycast) is not { } hit) return;
         if (hit.Body is { } body) gunOwer.IfExists()?.TriggerTarget(body);
+        Tracer.Show(tracer, Node, hit.Point, speedMove * Math.Abs(Node.LocalScale.Y));
         despawn();
     }
 }

@@ -21,7 +21,7 @@ public sealed class BulletSniperController : BaseBulletController
             objectsTrigged.Add(hit.Node);
             remainThrough--;
         }
-        if (remainThrough <= 0) Despawn();
+        if (remainThrough <= 0) EndAt(hit.Point);
     }
 
     protected override void OnEnabled()

@@ -5,6 +5,7 @@ public static class ShotImpact
 {
     const int WoundPixels = 4;
     const float WoundHardness = 0.9f;
+    const float ShockForce = 300;
 
     /// <summary>Null for what is no item or limb, such as the ground.</summary>
     public static MaterialType? MaterialOf(Node target) => target.Get<IGeneralObject>()?.GetMaterialObject();
@@ -13,6 +14,16 @@ public static class ShotImpact
         target.Get<IDamage>()?.TakeDamage(damage, point, SourceTakeDamage.Bullet);
 
     public static void Wound(Node target, Vector2 point) => target.Get<IEffectHuman>()?.BleedingEffect(point, WoundPixels, WoundHardness);
+
+    /// <summary>What a bolt of lightning does: plastic does not bleed from it, and fabric does not spark.</summary>
+    public static void Shock(in Hit hit, Vector2 direction, float damage)
+    {
+        Hurt(hit.Node, hit.Point, damage);
+        if (!hit.Node.Has<BodyPartPlastic>()) Wound(hit.Node, hit.Point);
+        var material = MaterialOf(hit.Node);
+        if (material != MaterialType.Fabric) Spark(material, hit.Point);
+        hit.Body?.AddForceAt(direction * ShockForce, hit.Point, ForceMode.Jolt);
+    }
 
     /// <summary>Shows a material's spark and plays its sound.</summary>
     public static void Spark(MaterialType? material, Vector2 point)

@@ -33,7 +33,7 @@ public sealed class SonicBulletController : Behaviour
     protected override void OnTriggerBegin(Collider other)
     {
         if (!other.Node.TryGet(out BaseBodyPartController? limb)) return;
-        limb.mRigidbody2D?.AddForce((limb.Node.Position - Node.Position).Normalized() * forceImpactTarget);
+        limb.mRigidbody2D?.AddForce((limb.Node.Position - Node.Position).Normalized() * forceImpactTarget, ForceMode.Jolt);
         limb.TakeDamage(damageTarget, limb.Node.Position, SourceTakeDamage.Explosion);
     }
 }

@@ -7,7 +7,6 @@ public sealed class CameraBlastController() : TimedBlast(BodyType.Head, new(-0.0
     const float lenghtLightning = 5.18f, defSizeYParticle = 0.65f;
 
     const float ThinnestShare = 0.6f;
-    const float PushForce = 300;
 
     Node lightningAnim = null!;
     float radiusAttack;
@@ -22,7 +21,7 @@ public sealed class CameraBlastController() : TimedBlast(BodyType.Head, new(-0.0
         if (Physics.Ray(lightningAnim.Position, Forward, reach * size, LayermaskConfig.maskCanSelect) is { } hit && !IsWearer(hit.Node))
         {
             reach = hit.Distance / size;
-            Strike(hit, damage * size);
+            ShotImpact.Shock(hit, Forward, damage * size);
         }
         float length = reach / lenghtLightning;
         lightningAnim.LocalScale = new(length, defSizeYParticle * Maths.Clamp(length, ThinnestShare, 1));
@@ -34,14 +33,5 @@ public sealed class CameraBlastController() : TimedBlast(BodyType.Head, new(-0.0
     {
         base.OnCreate();
         (lightningAnim, radiusAttack) = (Node.Need("LightningAnim"), Row.Number(3));
-    }
-
-    void Strike(in Hit hit, float amount)
-    {
-        ShotImpact.Hurt(hit.Node, hit.Point, amount);
-        if (!hit.Node.Has<BodyPartPlastic>()) ShotImpact.Wound(hit.Node, hit.Point);
-        var material = ShotImpact.MaterialOf(hit.Node);
-        if (material != MaterialType.Fabric) ShotImpact.Spark(material, hit.Point);
-        hit.Body?.AddForceAt((hit.Point - lightningAnim.Position).Normalized() * PushForce, hit.Point);
     }
 }

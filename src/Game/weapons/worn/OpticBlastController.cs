@@ -93,6 +93,6 @@ public sealed class OpticBlastController() : WornItem(BodyType.Head, new(0.0186f
         ShotImpact.Hurt(hit.Node, hit.Point, damage);
         ShotImpact.Wound(hit.Node, hit.Point);
         ShotImpact.Spark(ShotImpact.MaterialOf(hit.Node), hit.Point);
-        hit.Body?.AddForceAt(Forward * PushForce, hit.Point);
+        hit.Body?.AddForceAt(Forward * PushForce, hit.Point, ForceMode.Jolt);
     }
 }

@@ -36,7 +36,7 @@ public sealed class MountedGun : Behaviour
         if (Time.Now - lastTimeAttack > drill.ReloadSeconds && Math.Abs(currentAngle - targetAngle) < drill.ConeDegrees)
         {
             Fire(damage * drill.DamageShare, spared);
-            vehicle.mRigidbody2D?.AddForceAt(Node.Right * (-drill.Recoil * vehicle.Facing), Node.Position);
+            vehicle.mRigidbody2D?.AddForceAt(Node.Right * (-drill.Recoil * vehicle.Facing), Node.Position, ForceMode.Jolt);
         }
         currentAngle += (targetAngle - currentAngle) * drill.TurnPerFrame;
         Node.Angle = currentAngle;
