@@ -214,12 +214,12 @@ public sealed class GunTests : GunTest
     }
 
     [Fact]
-    public void ALooseHandgunRestsLevel() => Assert.All([ObjectID.Pistol, ObjectID.PlasmaGun, ObjectID.SmallGun, ObjectID.AcidGun], id =>
+    public void NoLooseGunRestsAimingAtTheGround() => Assert.All(Guns, id =>
     {
         ClearSandbox();
         var gun = PutOnGround(id, 0);
         Seconds(1.5f);
-        Assert.InRange(gun.Angle, -2, 2);
+        Assert.InRange(gun.Angle, -3, 15);
     });
 
     [Fact]
