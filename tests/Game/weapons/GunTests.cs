@@ -184,7 +184,8 @@ public sealed class GunTests : GunTest
     [Fact]
     public void RecoilHitsAndBlastsPushAsHardInSlowMotion()
     {
-        Assert.Equal(Speeds(1), Speeds(GameConfig.TimeScaleSlowMotion), (usual, slow) => usual > 0.1f && Math.Abs(slow / usual - 1) < 0.05f);
+        Assert.Equal(
+            Speeds(1), Speeds(GameConfig.TimeScaleSlowMotion), (usual, slow) => usual > 0.1f && Math.Abs(slow / usual - 1) < 0.05f);
 
         static float[] Speeds(float timeScale)
         {

@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>A shot strikes from a ray's length away. This stretches its picture over that gap, and draws the tail in at its speed.</summary>
+/// <summary>A shot strikes from a ray's length away. This stretches its picture over the gap and draws the tail in.</summary>
 public sealed class Tracer : Behaviour
 {
     SpriteView view = null!;
