@@ -76,6 +76,6 @@ public sealed class TeslaCoilController : BaseMechanicObject
         target.Get<IGeneralObject>()?.StartBurn();
         target.Get<BaseBodyPartController>()?.StartBurn(null);
         target.Get<IEffectHuman>()?.BleedingEffect(point, 4, 0.9f);
-        target.Get<Body>()?.AddForceAt(way.Normalized() * StrikeForce, point);
+        target.Get<Body>()?.AddForceAt(way.Normalized() * StrikeForce, point, ForceMode.Jolt);
     }
 }
