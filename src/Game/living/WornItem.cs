@@ -32,7 +32,7 @@ public abstract class WornItem(BodyType fits, Vector2 offset = default, float wo
     protected bool IsWearer(Node thing) => isHumanHolding && thing.Layer == Node.Layer;
 
     /// <summary>The names of the wearer and of the limb, or one empty text.</summary>
-    protected List<object> SaveWornLimb() => Wearer is { } wearer ? [wearer.Node.Name, targetApply!.Name] : [""];
+    protected List<object> SaveWornLimb() => Wearer is { } wearer ? [GameplayMgr.NameInMap(wearer.Node), targetApply!.Name] : [""];
 
     protected void RestoreWornLimb(IReadOnlyList<string> paras)
     {

@@ -32,6 +32,38 @@ public sealed class ClothesTests : GameTest
         });
     }
 
+    [Theory, InlineData(ZombieMan, true), InlineData(ToiletMonster, true), InlineData(ToiletHydra, true), InlineData(AlienBug, false)]
+    public void A_helmet_goes_on_any_creature_but_the_bug(ObjectID kind, bool fits)
+    {
+        var creature = PutOnGround(kind, 0.5f);
+        var helmet = PutOnGround(MilitaryHelmet, -0.8f).Need<BaseClothes>();
+        Seconds(1);
+        creature.Get<HumanController>()?.CleanAnim();
+        Seconds(1);
+        var head = creature.GetAllInChildren<BaseBodyPartController>()[0].Node;
+        Press(GripOn(HandleOf(helmet.Node)));
+        Slide(head.Position + new Vector2(0, 0.7f), 0.5f);
+        Slide(head.Position, 0.5f);
+        Release();
+        Assert.Equal(fits, helmet.isApplyToHuman);
+
+        Assert.Equal(fits, Reload()[1].Need<BaseClothes>().isApplyToHuman);
+        Seconds(1);
+    }
+
+    [Fact]
+    public void Undo_passes_over_worn_clothes_which_a_slot_then_still_keeps()
+    {
+        var character = Stand();
+        var crate = PutOnGround(Wood, 2);
+        PutOnGround(MilitaryVest, -1).Need<BaseClothes>().ApplyToHuman(character);
+        Frames();
+        Gameplay.Undo();
+        Frames();
+        Assert.False(crate.Exists());
+        Assert.True(Reload()[1].Need<BaseClothes>().isApplyToHuman);
+    }
+
     [Fact]
     public void A_set_stays_off_unless_it_is_held_against_a_limb_that_it_covers()
     {

@@ -49,6 +49,26 @@ public sealed class EveryItemTests : GameTest
         });
     }
 
+    [Theory, MemberData(nameof(Categories))]
+    public void Each_item_can_be_dragged_out_of_the_drawer_and_is_then_handed_to_physics(CategoryItemType category)
+    {
+        Sandbox();
+        Look(new(-1, 1.5f), 3.5f);
+        Assert.All(ItemsOf(category), id =>
+        {
+            Clear();
+            Pick(id);
+            PressPixel(PixelOn(id.ToString()));
+            SlideToPixel(PixelOn(id.ToString()) with { X = 700 }, 0.2f);
+            Slide(new(1, 1.5f), 0.2f);
+            Release();
+            var item = Assert.Single(Gameplay.allObjects).Key;
+            Seconds(0.2f);
+            Assert.Contains(item.GetAllInChildren<Body>(), body => body.Kind == BodyKind.Dynamic);
+            Assert.NotEqual(Layers.Number(LayermaskConfig.Layer_NoTrigger), Tappable(item).Layer);
+        });
+    }
+
     static IEnumerable<ObjectID> ItemsOf(CategoryItemType category) => Game.gameDataMgr.dataWeapons
         .Where(row => row.groupType == category && row.spriteUIPath != "" && !Game.gameDataMgr.IsHideItem(row.id))
         .Select(row => row.id);

@@ -64,7 +64,7 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
         if (Pieces.All(static piece => piece.IsDoomed)) Node.Destroy();
     }
 
-    public List<object> GetParasObject() => targetApply is null ? [false] : [true, targetApply.Name];
+    public List<object> GetParasObject() => targetApply is null ? [false] : [true, GameplayMgr.NameInMap(targetApply)];
 
     /// <summary>Without its wearer it stays loose, so that another can put it on.</summary>
     public void SetParasObject(IReadOnlyList<string> paras, ModelObjectData dataObject)

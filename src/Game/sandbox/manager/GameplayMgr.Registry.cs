@@ -27,15 +27,18 @@ public sealed partial class GameplayMgr
         SimplePool.Despawn(obj);
     }
 
-    /// <summary>Finds a registered object by name, or by "name/child" its direct child. A load finds only what it has made.</summary>
+    /// <summary>Finds a registered object by name, or by "name/child" a part of it. A load finds only what it has made.</summary>
     public Node? GetObjectInMap(string name)
     {
         string[] path = name.Split('/');
         // What a load could not make, such as a fourteenth character or rubble, may have a namesake among the older objects.
         IEnumerable<Node> candidates = loading.Count > 0 ? loading.Keys : allObjects.Keys;
         var found = candidates.FirstOrDefault(obj => obj.Exists() && obj.Name == path[0]);
-        return path.Length == 1 ? found : found?.Child(path[^1]);
+        return path.Skip(1).Aggregate(found, (parent, child) => parent?.Child(child)) ?? (path.Length > 2 ? found?.Child(path[^1]) : null);
     }
+
+    /// <summary>The name by which <see cref="GetObjectInMap"/> finds an object, or a part of one, in a map slot. Empty for none.</summary>
+    public static string NameInMap(Node? obj) => obj?.Parent is { } parent ? $"{NameInMap(parent)}/{obj.Name}" : obj?.Name ?? "";
 
     public int CountObjectInMap(ObjectID id) => Registered().Count(obj => obj.GetObjectId() == id);
 
@@ -69,10 +72,12 @@ public sealed partial class GameplayMgr
     public void Undo()
     {
         ClearMultilSelected();
-        while (allObjects.Count > 0)
+        for (int i = allObjects.Count - 1; i >= 0; i--)
         {
-            var newest = allObjects.GetAt(allObjects.Count - 1).Key;
+            var newest = allObjects.GetAt(i).Key;
             bool wasThere = newest.Exists() && !newest.IsDoomed;
+            // Clothes that are worn stay on. Deleting their empty set would only lose them from the next save.
+            if (wasThere && newest.Get<BaseClothes>()?.isApplyToHuman == true) continue;
             Delete(newest);
             if (wasThere) return;
         }

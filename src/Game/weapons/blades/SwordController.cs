@@ -13,7 +13,7 @@ public class SwordController : BladeWeapon
     }
 
     public override List<object> GetParasObject() =>
-        [.. skewer.Held.SelectMany(held => new object[] { SavedPath(held.Target), held.Anchor.X, held.Anchor.Y })];
+        [.. skewer.Held.SelectMany(held => new object[] { GameplayMgr.NameInMap(held.Target), held.Anchor.X, held.Anchor.Y })];
 
     public override void SetParasObject(IReadOnlyList<string> paras, ModelObjectData dataObject)
     {
@@ -28,6 +28,4 @@ public class SwordController : BladeWeapon
         Wound(contact, damage * Math.Abs(Node.Scale.Y), CutHardness);
         Impale(contact, onAxis: false);
     }
-
-    static string SavedPath(Node target) => target.Parent is { } parent ? $"{parent.Name}/{target.Name}" : target.Name;
 }

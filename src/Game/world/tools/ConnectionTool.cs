@@ -47,7 +47,7 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
     public List<object> GetParasObject()
     {
         // Without a first end it will not be loaded.
-        List<object> paras = IsConnected ? [NamePath(trPoint1), NamePath(trPoint2)] : ["", ""];
+        List<object> paras = IsConnected ? [GameplayMgr.NameInMap(trPoint1), GameplayMgr.NameInMap(trPoint2)] : ["", ""];
         foreach (var point in new[] { anchorPosCache, connectAnchorPosCache, fixedPosConnect }) paras.AddRange([point.X, point.Y]);
         if (SavesLength) paras.Add(defLengthRope);
         return paras;
@@ -87,8 +87,6 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
 
     /// <summary>An end that went back to its pool, or lost its body, holds nothing any more.</summary>
     static bool IsThere(Node? end) => end.Exists() && end.IsActiveInScene && end.Has<Body>();
-
-    static string NamePath(Node? end) => end?.Parent is { } parent ? $"{parent.Name}/{end.Name}" : end?.Name ?? "";
 
     static Vector2? SavedPoint(IReadOnlyList<string> paras, int index) =>
         paras.Vector(index) is { } point && point.Length() < FarthestUnits ? point : null;

@@ -28,16 +28,31 @@ public sealed class GateTests : CharacterTest
         AssertAliveAndWhole(walker);
     }
 
-    [Fact]
-    public void A_car_drives_through_in_one_piece()
+    [Theory, InlineData(1), InlineData(-1)]
+    public void A_bus_drives_through_in_one_piece_with_its_passenger(float way)
     {
-        var car = PutOnGround(ObjectID.Jeep, -2.5f);
+        var bus = PutOnGround(ObjectID.Bus, -3 * way, facingLeft: way < 0);
+        var rider = Put(ObjectID.TomatoMan2, new(0, 4)).Need<HumanController>();
+        rider.Node.Position = bus.Need("pointSit").Position + new Vector2(0, 1);
+        Until(() => rider.isConnectedChair, 3);
         GameSeconds(0.5f);
-        car.Need<IBaseActionObject>().Active();
-        Until(() => car.Position.X > 1, 6);
-        Assert.InRange(car.Position.X, Apart + 0.5f, Apart + 2);
+        bus.Need<IBaseActionObject>().Active();
+        Until(() => bus.Position.X > Apart / 2, 6);
+        Assert.InRange((bus.Position.X - Apart) * way, 0.5f, 3);
         GameSeconds(0.5f);
-        Assert.All(car.Need<AssembledVehicle>().parts, part => Assert.False(part.isBreaked));
+        Assert.Equal(bus.Position.X, X(rider), 1.5f);
+        AssertAliveAndWhole(rider);
+        Assert.All(bus.Need<AssembledVehicle>().parts, part => Assert.False(part.isBreaked));
+    }
+
+    [Theory, InlineData(ObjectID.ToiletHydra), InlineData(ObjectID.AlienBug)]
+    public void A_creature_that_is_thrown_in_comes_out_alive(ObjectID kind)
+    {
+        var creature = PutOnGround(kind, -1, 0.3f);
+        foreach (var body in creature.GetAllInChildren<Body>()) body.Velocity = new(4, 0);
+        GameSeconds(1);
+        Assert.All(creature.GetAllInChildren<Body>(), body => Assert.InRange(body.Node.Position.X, Apart, Apart + 4));
+        Assert.False(creature.Need<ILiveObject>().IsDied());
     }
 
     [Fact]
