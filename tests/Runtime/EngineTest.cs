@@ -24,18 +24,6 @@ public abstract class EngineTest : IDisposable
     /// <summary>Lets real time pass, which is game time unless a test changed the scale.</summary>
     protected static void Seconds(float seconds) => Frames(Maths.Round(seconds * Time.FramesPerSecond));
 
-    protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-4f) =>
-        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected} within {tolerance}, got {actual}.");
-
-    /// <summary>Runs the action often enough to reach its steady state, then once more while counting.</summary>
-    protected static void AssertAllocatesNothing(Action action)
-    {
-        for (int i = 0; i < 3; i++) action();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        action();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     protected void Restart(Func<EngineOptions, EngineOptions>? change = null)
     {
         var options = new EngineOptions { DataFolder = DataFolder, Assemblies = [typeof(EngineTest).Assembly], FailOnFaults = true };

@@ -3,7 +3,7 @@ namespace Gralith;
 // What a limb passes on to its character, the bug answers itself.
 public sealed partial class AlienBugController
 {
-    const float CarriedMass = 1;
+    protected override bool IsLightWhileCarried => true;
 
     public override ObjectID GetObjectId() => ObjectID.AlienBug;
     public override Node GetParentObject() => Node;
@@ -80,18 +80,6 @@ public sealed partial class AlienBugController
         Pin(false);
         ClearOwnState();
         mRigidbody2D?.Mass = initMass;
-    }
-
-    public override void TurnOffGravityScale()
-    {
-        base.TurnOffGravityScale();
-        mRigidbody2D?.Mass = CarriedMass;
-    }
-
-    public override void TurnOnGravityScale()
-    {
-        if (isOffGravity) mRigidbody2D?.Mass = cacheMass;
-        base.TurnOnGravityScale();
     }
 
     void FitRangeRing() => goRangeAttack.LocalScale = new(currentRadiusAutoAttack / Math.Abs(Node.LocalScale.X));

@@ -5,9 +5,6 @@ public partial class BaseObjectController : SandboxObject
 {
     const int HighlightOrder = 50;
 
-    /// <summary>The mass of an item while a character or a gravity gun carries it.</summary>
-    const float CarriedMass = 1;
-
     /// <summary>Which row of the item table is this item's.</summary>
     public ObjectID objectID;
 
@@ -18,9 +15,13 @@ public partial class BaseObjectController : SandboxObject
     protected float initMass;
     protected int initLayer;
 
+    GameEvents? listenedEvents;
+
     public bool isHumanHolding { get; protected set; }
 
     protected DataWeapon Row => Game.gameDataMgr.GetDataWeapon(objectID);
+
+    protected override bool IsLightWhileCarried => true;
 
     Node? HandHold => Node.Find("pointHandHold");
 
@@ -69,18 +70,6 @@ public partial class BaseObjectController : SandboxObject
         StopAiming();
     }
 
-    public override void TurnOffGravityScale()
-    {
-        base.TurnOffGravityScale();
-        mRigidbody2D?.Mass = CarriedMass;
-    }
-
-    public override void TurnOnGravityScale()
-    {
-        if (isOffGravity) mRigidbody2D?.Mass = cacheMass;
-        base.TurnOnGravityScale();
-    }
-
     public override Vector2 GetOffsetHumanHold() => MirroredOffset(HandHold);
 
     public override float GetAngleOffsetHumanHold() => HandHold?.LocalAngle ?? 0;
@@ -102,6 +91,23 @@ public partial class BaseObjectController : SandboxObject
     protected Vector2 MirroredOffset(Node? point) =>
         (point?.LocalPosition ?? default) * new Vector2(Node.LocalScale.X > 0 ? 1 : -1, Node.LocalScale.Y > 0 ? 1 : -1);
 
+    /// <summary>From now until it is destroyed, <see cref="OnResumeGame"/> is called whenever a pause ends.</summary>
+    protected void ListenForResume() => (listenedEvents = Game.gameEvents).onResumeGame += OnResumeGame;
+
+    /// <summary>Carries out a switch that was made during the pause.</summary>
+    protected virtual void OnResumeGame()
+    {
+        if (GetStateAction(ActionObjectType.Active)) Active();
+        else Deactive();
+    }
+
+    /// <summary>For what is fired and not switched: repeats an activation that was asked for during the pause.</summary>
+    protected void ReplayActivation()
+    {
+        if (GetStateAction(ActionObjectType.Active)) Active();
+        SetStatusAction(ActionObjectType.Active, false);
+    }
+
     protected virtual void CreateMainHighlightObject() => goHighlight = MainSprite is { } sprite ? CreateHighLightSprite(sprite) : null;
 
     protected static Highlight CreateHighLightSprite(SpriteView targetSprite) => new(targetSprite, HighlightOrder);
@@ -121,6 +127,7 @@ public partial class BaseObjectController : SandboxObject
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        listenedEvents?.onResumeGame -= OnResumeGame;
         onDestroyThis?.Invoke(Node);
     }
 

@@ -6,6 +6,9 @@ namespace Gralith;
 /// </summary>
 public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseActionObject, ISaveLoadObject
 {
+    /// <summary>The mass of a thing while a character or a gravity gun carries it.</summary>
+    protected const float CarriedMass = 1;
+
     protected readonly OrderedDictionary<ActionObjectType, bool> dictStatusActions = [];
     protected Vector2 initScale;
     protected float cacheGravity, cacheMass;
@@ -28,6 +31,9 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
 
     /// <summary>What a double tap or the rectangle selects in its place: for an attached part, the whole vehicle.</summary>
     public virtual Node SelectedAs => Node;
+
+    /// <summary>Losing its gravity also takes its mass down to <see cref="CarriedMass"/>.</summary>
+    protected virtual bool IsLightWhileCarried => false;
 
     protected static GameMgr Game => GameMgr.instance;
 
@@ -103,6 +109,7 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
         if (isOffGravity) return;
         (isOffGravity, cacheGravity, cacheMass) = (true, GetCurrentGravity(), GetMassObject());
         mRigidbody2D?.GravityScale = 0;
+        if (IsLightWhileCarried) mRigidbody2D?.Mass = CarriedMass;
     }
 
     public virtual void TurnOnGravityScale()
@@ -110,6 +117,7 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
         if (!isOffGravity) return;
         isOffGravity = false;
         mRigidbody2D?.GravityScale = cacheGravity;
+        if (IsLightWhileCarried) mRigidbody2D?.Mass = cacheMass;
     }
 
     public virtual void ForceSetScale(bool pivotXGreaterZero, bool pivotYGreaterZero) =>

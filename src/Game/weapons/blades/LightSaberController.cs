@@ -43,25 +43,13 @@ public sealed class LightSaberController : BladeWeapon
     {
         base.OnCreate();
         (trBlade, soundActive) = (Node.Need("light_blade"), Node.Get<SoundSource>());
-        Game.gameEvents.onResumeGame += OnResumeGame;
+        ListenForResume();
     }
 
     protected override void OnEnabled()
     {
         SetStatusAction(ActionObjectType.Active, false);
         PutOut();
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        Game.gameEvents.onResumeGame -= OnResumeGame;
-    }
-
-    void OnResumeGame()
-    {
-        if (GetStateAction(ActionObjectType.Active)) Active();
-        else Deactive();
     }
 
     void PutOut()

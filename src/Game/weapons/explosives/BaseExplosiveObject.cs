@@ -91,18 +91,13 @@ public abstract class BaseExplosiveObject : BaseObjectController, IDamage
     /// <summary>Turns by a share of the shortest way to upright.</summary>
     protected void TurnUpright(float share) => Node.Angle += share * Maths.DeltaAngle(Node.Angle, 0);
 
-    /// <summary>Repeats an activation that was asked for during the pause.</summary>
-    protected virtual void OnResumeGame()
-    {
-        if (GetStateAction(ActionObjectType.Active)) Active();
-        SetStatusAction(ActionObjectType.Active, false);
-    }
+    protected override void OnResumeGame() => ReplayActivation();
 
     protected override void OnCreate()
     {
         base.OnCreate();
         unscaledBlast = Blast.Of(Row);
-        Game.gameEvents.onResumeGame += OnResumeGame;
+        ListenForResume();
     }
 
     protected override void OnEnabled()
@@ -115,12 +110,6 @@ public abstract class BaseExplosiveObject : BaseObjectController, IDamage
     {
         base.OnDisabled();
         fuse.Stop();
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        Game.gameEvents.onResumeGame -= OnResumeGame;
     }
 
     void ShowEffect(Vector2 point)

@@ -22,7 +22,6 @@ public abstract class BaseGunController : BaseObjectController
     /// <summary>The gun alone, for its shots to pass through.</summary>
     protected Node[] itself = [];
 
-    GameEvents events = null!;
     Tween tweenHoldActive;
     Action? pullTrigger;
 
@@ -63,11 +62,7 @@ public abstract class BaseGunController : BaseObjectController
 
     public override void StopHoldActive() => tweenHoldActive.Stop();
 
-    protected virtual void OnResumeGame()
-    {
-        if (GetStateAction(ActionObjectType.Active)) Active();
-        SetStatusAction(ActionObjectType.Active, false);
-    }
+    protected override void OnResumeGame() => ReplayActivation();
 
     /// <summary>Calls <see cref="Active"/> again and again, in real time, until <see cref="StopHoldActive"/>.</summary>
     protected void HoldTrigger()
@@ -103,19 +98,12 @@ public abstract class BaseGunController : BaseObjectController
         (particleMuzzle, soundGunShot) = (Node.Find("MuzzleParticle")?.Get<ParticleEmitter>(), Node.Get<SoundSource>());
         (delaySpawnBullet, forceBack) = (Row.Number(1), 2 * Row.Number(2));
         itself = [Node];
-        events = Game.gameEvents;
-        events.onResumeGame += OnResumeGame;
+        ListenForResume();
     }
 
     protected override void OnAppPause(bool paused)
     {
         if (paused) StopHoldActive();
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        events.onResumeGame -= OnResumeGame;
     }
 
     void PullTrigger()

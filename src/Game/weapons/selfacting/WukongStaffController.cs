@@ -39,7 +39,7 @@ public sealed class WukongStaffController : BaseObjectController, IActiveWhileAu
         (goTrailHead1, goTrailHead2, soundActive) = (Node.Need("trailHead1"), Node.Need("trailHead2"), Node.Get<SoundSource>());
         SetSpinning(false);
         Game.gameEvents.onPauseGame += OnPauseGame;
-        Game.gameEvents.onResumeGame += OnResumeGame;
+        ListenForResume();
     }
 
     protected override void OnFrame()
@@ -58,7 +58,6 @@ public sealed class WukongStaffController : BaseObjectController, IActiveWhileAu
     {
         base.OnDestroyed();
         Game.gameEvents.onPauseGame -= OnPauseGame;
-        Game.gameEvents.onResumeGame -= OnResumeGame;
     }
 
     void SetSpinning(bool isSpinning)
@@ -70,7 +69,7 @@ public sealed class WukongStaffController : BaseObjectController, IActiveWhileAu
 
     void OnPauseGame() => soundActive?.Stop();
 
-    void OnResumeGame()
+    protected override void OnResumeGame()
     {
         if (IsSpinning) soundActive?.Play();
     }

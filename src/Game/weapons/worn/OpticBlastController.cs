@@ -42,24 +42,12 @@ public sealed class OpticBlastController() : WornItem(BodyType.Head, new(0.0186f
         base.OnCreate();
         (trLaser, particleEnd, soundLaserLoop) = (Node.Need("laser"), Node.Need("particleEnd"), Node.Get<SoundSource>());
         (delayTakeDamage, maxDistance) = (Row.Number(1), Row.Number(2));
-        Game.gameEvents.onResumeGame += OnResumeGame;
+        ListenForResume();
     }
 
     protected override void OnEnabled() => ShowBeam(false);
 
     protected override void OnDisabled() => PutOut();
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        Game.gameEvents.onResumeGame -= OnResumeGame;
-    }
-
-    void OnResumeGame()
-    {
-        if (GetStateAction(ActionObjectType.Active)) Active();
-        else Deactive();
-    }
 
     void PutOut()
     {
