@@ -32,7 +32,10 @@ public sealed class ArtilleryMatchTests : ArtilleryTest
                 ThrowAt(Rival.GetBodyPos() + new Vector2(throws++ < 2 ? -1.5f : 0, 0));
             }
             Assert.True(Player.heath == 0 != (Rival.heath == 0));
+            SoundsPlayed.Clear();
             Until(() => IsShowing("gameOverBoard"), 4.4f);
+            Assert.Contains(Player.heath > 0 ? "Fanfare" : "Defeat", SoundsPlayed);
+            Assert.DoesNotContain(Player.heath > 0 ? "Defeat" : "Fanfare", SoundsPlayed);
             Assert.Same((Player.heath > 0 ? Player : Rival).Avatar, Widget("winAvatar").Need<UiImage>().Sprite);
             Assert.Equal((Player.heath > 0, Rival.heath > 0), (IsShowing("playerWon"), IsShowing("enemyWon")));
             Click("restartButton");
@@ -48,6 +51,7 @@ public sealed class ArtilleryMatchTests : ArtilleryTest
         Until(() => !Match.readyForAttack, 12);
         Hurt(Player, 500);
         Until(() => IsShowing("restartButton"));
+        Assert.Equal(["Defeat"], SoundsPlayed.Where(sound => sound is "Defeat" or "Fanfare"));
         Click("restartButton");
         StartMatch();
         Assert.Equal((true, false), (IsShowing("playerItem/slot1/itemActive"), IsShowing("playerItem/slot3/itemActive")));
