@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>What enters it on one side leaves its partner on the other: a loose body alone, a character or a vehicle whole.</summary>
+/// <summary>What enters it on one side leaves its partner on the other: a loose body alone, a character, living or dead, or a vehicle whole.</summary>
 public sealed class GateTeleportController : BaseMechanicObject
 {
     const float SingleRestSeconds = 1, GroupRestSeconds = 3;
@@ -43,7 +43,8 @@ public sealed class GateTeleportController : BaseMechanicObject
     {
         if (thing.GetInParents<ToiletCreature>() is { } creature) return creature.Node;
         if (thing.Has<AlienBugController>() || thing.Has<VehicleBody>()) return thing;
-        if (thing.TryGet(out BaseBodyPartController? limb)) return limb.IsParentDied() || limb.isBreaked ? null : RideOf(limb.humanController);
+        // A corpse goes whole too: sent limb by limb, its joints would drag it back to lie between the gates.
+        if (thing.TryGet(out BaseBodyPartController? limb)) return limb.isBreaked ? null : RideOf(limb.humanController);
         if (thing.TryGet(out VehiclePart? part)) return part.isBreaked ? null : part.GetParentControll();
         return Characters().FirstOrDefault(holder => !holder.isDied && holder.holdingWeapon == thing) is { } armed ? RideOf(armed) : null;
     }

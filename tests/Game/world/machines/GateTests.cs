@@ -55,6 +55,20 @@ public sealed class GateTests : CharacterTest
         Assert.False(creature.Need<ILiveObject>().IsDied());
     }
 
+    /// <summary>Whichever limb leads.</summary>
+    [Theory, InlineData(0), InlineData(90), InlineData(-90), InlineData(180)]
+    public void A_corpse_thrown_in_comes_out_whole_on_the_far_side(float angle)
+    {
+        var corpse = PutOnGround(ObjectID.TomatoMan2, -1.5f, 0.6f).Need<HumanController>();
+        corpse.Dead();
+        corpse.Node.Angle = angle;
+        var limbs = corpse.Node.GetAllInChildren<Body>();
+        foreach (var body in limbs) body.Velocity = new(4, 0);
+        GameSeconds(4);
+        Assert.All(limbs, body => Assert.InRange(body.Node.Position.X, Apart, Apart + 3));
+        Assert.DoesNotContain(corpse.Node.GetAllInChildren<BaseBodyPartController>(), limb => limb.isBreaked);
+    }
+
     [Fact]
     public void A_crate_comes_out_standing_still_and_stays_there()
     {
