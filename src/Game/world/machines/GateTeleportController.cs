@@ -71,7 +71,10 @@ public sealed class GateTeleportController : BaseMechanicObject
         }
 
         // Only its place is mirrored. Mirroring each body by itself would pull the joints apart.
-        var shift = new Vector2(exit.X + trPointTeleport.Position.X - 2 * assembly.Position.X, Node.Position.Y - trPointTeleport.Parent!.Position.Y);
+        var origin = assembly.TryGet(out HumanController? whole) && Trunk(whole, body) is { } trunk && !trunk.Contains(whole.Limb(BodyType.Head))
+            ? body.Node.Position
+            : assembly.Position;
+        var shift = new Vector2(exit.X + trPointTeleport.Position.X - 2 * origin.X, Node.Position.Y - trPointTeleport.Parent!.Position.Y);
         HashSet<Node> group = [assembly];
         foreach (var character in Characters().Where(character => RideOf(character) == assembly))
         {
@@ -79,9 +82,49 @@ public sealed class GateTeleportController : BaseMechanicObject
             if (character.holdingWeapon.IfExists() is { } weapon) group.Add(weapon);
         }
         foreach (var member in group)
+            foreach (var piece in Shift(member, shift, body)) excludeTransports[piece] = Time.Now + GroupRestSeconds;
+    }
+
+    /// <summary>Moves a thing with all it carries, but of a character only its trunk. Gives the bodies moved.</summary>
+    static List<Body> Shift(Node member, Vector2 shift, Body entering)
+    {
+        if (!member.TryGet(out HumanController? character) || Trunk(character, entering) is not { } trunk)
         {
             member.Position += shift;
-            foreach (var piece in member.GetAllInChildren<Body>()) excludeTransports[piece] = Time.Now + GroupRestSeconds;
+            return member.GetAllInChildren<Body>();
         }
+
+        // Every limb hangs from the head's node, so moving the head moves them all.
+        if (trunk.Contains(character.Limb(BodyType.Head)))
+        {
+            member.Position += shift;
+            foreach (var limb in member.GetAllInChildren<BaseBodyPartController>().Where(limb => !trunk.Contains(limb))) limb.Node.Position -= shift;
+        }
+        else
+        {
+            foreach (var limb in trunk) limb.Node.Position += shift;
+        }
+        return [.. trunk.Select(limb => limb.mRigidbody2D).OfType<Body>()];
+    }
+
+    /// <summary>
+    /// Of a character that has lost a piece, the limbs that still hang together: with the one that entered, or else with its hips.
+    /// A piece cut off stays where it lies. Null for a character in one piece.
+    /// </summary>
+    static HashSet<BaseBodyPartController>? Trunk(HumanController character, Body entering)
+    {
+        if (!character.isBreakedPart) return null;
+        var start = entering.Node.Get<BaseBodyPartController>() is { } touched && touched.humanController == character
+            ? touched
+            : character.Limb(BodyType.LowerBody);
+        HashSet<BaseBodyPartController> together = [];
+        Gather(start, together);
+        return together;
+    }
+
+    static void Gather(BaseBodyPartController limb, HashSet<BaseBodyPartController> together)
+    {
+        if (!together.Add(limb)) return;
+        foreach (var neighbour in limb.partsConnected) Gather(neighbour, together);
     }
 }

@@ -69,6 +69,28 @@ public sealed class GateTests : CharacterTest
         Assert.DoesNotContain(corpse.Node.GetAllInChildren<BaseBodyPartController>(), limb => limb.isBreaked);
     }
 
+    /// <summary>An arm with its hand, or the head, whose node carries every other limb.</summary>
+    [Theory]
+    [InlineData(BodyType.Arm, 0), InlineData(BodyType.Arm, 180), InlineData(BodyType.UpperBody, 0), InlineData(BodyType.UpperBody, 180)]
+    public void A_piece_cut_off_stays_where_it_lies_when_the_rest_goes_through(BodyType cut, float angle)
+    {
+        var corpse = PutOnGround(ObjectID.TomatoMan2, -1.5f, 0.6f).Need<HumanController>();
+        corpse.Limb(cut).Health = 0;
+        Frames(2);
+        Assert.True(corpse.Limb(cut).isBreaked && corpse.isDied);
+        corpse.Node.Angle = angle;
+        BaseBodyPartController[] piece = cut == BodyType.Arm ? [corpse.Limb(BodyType.Arm), corpse.Limb(BodyType.Hand)] : [corpse.Limb(BodyType.Head)];
+        var rest = corpse.Node.GetAllInChildren<BaseBodyPartController>().Except(piece).ToList();
+        var away = new Vector2(-1.5f, 0);
+        foreach (var limb in piece) limb.Node.Position += away;
+        // The rest hangs from the head's node.
+        if (cut == BodyType.UpperBody) foreach (var limb in rest) limb.Node.Position -= away;
+        foreach (var limb in rest) limb.mRigidbody2D!.Velocity = new(4, 0);
+        GameSeconds(4);
+        Assert.All(rest, limb => Assert.InRange(limb.Node.Position.X, Apart, Apart + 3));
+        Assert.All(piece, limb => Assert.InRange(limb.Node.Position.X, -4.5f, -2));
+    }
+
     [Fact]
     public void A_crate_comes_out_standing_still_and_stays_there()
     {
