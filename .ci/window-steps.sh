@@ -93,8 +93,6 @@ point_at() { xdotool mousemove $((left + width * $1 / 100)) $((top + height * $2
 
 click() { point_at "$1" "$2" && xdotool click 1; }
 
-drag() { point_at "$1" "$2" && xdotool mousedown 1 && point_at "$3" "$4" && xdotool mouseup 1; }
-
 wheel_down() { point_at "$1" "$2" && xdotool click --repeat "$3" --delay 10 5; }
 
 press() { xdotool key "$1"; }
