@@ -50,10 +50,11 @@ fresh_data() {
   (($# == 0)) || echo "$1" >"$GRALITH_DATA/settings.json"
 }
 
-# start_game PROGRAM_FOLDER: a published folder, which carries the runtime, is started by its own program.
+# start_game PROGRAM_FOLDER: a published folder, which carries the runtime, is started by its own program, and where the system
+# allows it, with the installed .NET hidden from it.
 start_game() {
   if [[ -e $1/libcoreclr.so ]]; then
-    "$1/Gralith" >"$work/console" 2>&1 &
+    without_dotnet "$1/Gralith" >"$work/console" 2>&1 &
   else
     dotnet "$1/Gralith.dll" >"$work/console" 2>&1 &
   fi
@@ -62,6 +63,17 @@ start_game() {
   await find_window
   resize 960 540
   xdotool windowfocus "$window"
+}
+
+without_dotnet() {
+  local installed
+  installed=$(dirname "$(readlink -f "$(command -v dotnet)")")
+  mkdir -p "$work/nothing"
+  if unshare --mount true 2>/dev/null; then
+    exec unshare --mount sh -c 'mount --bind "$1" "$2" && shift 2 && exec "$@"' - "$work/nothing" "$installed" "$@"
+  else
+    exec "$@"
+  fi
 }
 
 find_window() { window=$(xdotool search --onlyvisible --name '^Gralith$'); }
