@@ -3,7 +3,7 @@
 
 readonly PATIENCE_SECONDS=${PATIENCE_SECONDS:-60} DESKTOP_WIDTH=1024 DESKTOP_HEIGHT=768
 
-work=$(mktemp -d)
+work=$(mktemp -d) repo=$PWD
 display_pid="" game_pid=""
 export GRALITH_DATA=$work/data SDL_AUDIO_DRIVER=dummy
 unset WAYLAND_DISPLAY
@@ -19,7 +19,7 @@ trap clean_up EXIT
 fail() {
   echo "FAILED: $*" >&2
   tail -n 40 "$work/console" "$GRALITH_DATA/log.txt" >&2 || true
-  cp "$work/Xvfb_screen0" artifacts/window-failure.xwd && echo "The display is saved as artifacts/window-failure.xwd" >&2
+  cp "$work/Xvfb_screen0" "$repo/artifacts/window-failure.xwd" && echo "The display is saved as artifacts/window-failure.xwd" >&2
   exit 1
 }
 
@@ -50,14 +50,30 @@ fresh_data() {
   (($# == 0)) || echo "$1" >"$GRALITH_DATA/settings.json"
 }
 
-# start_game PROGRAM_FOLDER
+# start_game PROGRAM_FOLDER: a published folder, which carries the runtime, is started by its own program, and where the system
+# allows it, with the installed .NET hidden from it.
 start_game() {
-  dotnet "$1/Gralith.dll" >"$work/console" 2>&1 &
+  if [[ -e $1/libcoreclr.so ]]; then
+    without_dotnet "$1/Gralith" >"$work/console" 2>&1 &
+  else
+    dotnet "$1/Gralith.dll" >"$work/console" 2>&1 &
+  fi
   game_pid=$!
   await logged "The window is open"
   await find_window
   resize 960 540
   xdotool windowfocus "$window"
+}
+
+without_dotnet() {
+  local installed
+  installed=$(dirname "$(readlink -f "$(command -v dotnet)")")
+  mkdir -p "$work/nothing"
+  if unshare --mount true 2>/dev/null; then
+    exec unshare --mount sh -c 'mount --bind "$1" "$2" && shift 2 && exec "$@"' - "$work/nothing" "$installed" "$@"
+  else
+    exec "$@"
+  fi
 }
 
 find_window() { window=$(xdotool search --onlyvisible --name '^Gralith$'); }
@@ -88,8 +104,6 @@ resize() {
 point_at() { xdotool mousemove $((left + width * $1 / 100)) $((top + height * $2 / 100)); }
 
 click() { point_at "$1" "$2" && xdotool click 1; }
-
-drag() { point_at "$1" "$2" && xdotool mousedown 1 && point_at "$3" "$4" && xdotool mouseup 1; }
 
 wheel_down() { point_at "$1" "$2" && xdotool click --repeat "$3" --delay 10 5; }
 

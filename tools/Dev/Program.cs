@@ -12,6 +12,7 @@ static class Program
                ./dev play FILE|-
                ./dev bench
                ./dev soak [--from SEED] [--seeds N] [--minutes M]
+               ./dev publish [OUT [SYSTEM...]]
         """;
 
     static int Main(string[] args)

@@ -36,8 +36,6 @@ public readonly partial struct Tween
 
     public static Tween MoveAtSpeed(Node node, Vector2 to, float unitsPerSecond) => Move(node, to, 0).BySpeed(unitsPerSecond);
 
-    public static Tween MoveLocal(Node node, Vector2 to, float seconds) => Start(TweenKind.LocalPosition, node, seconds, to: new(to, 0, 0));
-
     /// <summary>Turns to a world angle as given, so 720 from 0 is two full turns.</summary>
     public static Tween Turn(Node node, float toDegrees, float seconds) => Start(TweenKind.Angle, node, seconds, to: new(toDegrees));
 

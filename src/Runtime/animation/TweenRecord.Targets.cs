@@ -1,6 +1,6 @@
 namespace Gralith.Runtime;
 
-enum TweenKind { Timer, Sequence, Value, Position, LocalPosition, Angle, LocalAngle, LocalScale, Tint, Path }
+enum TweenKind { Timer, Sequence, Value, Position, Angle, LocalAngle, LocalScale, Tint, Path }
 
 // What a tween changes. Every kind of value travels as four floats.
 sealed partial class TweenRecord
@@ -26,7 +26,6 @@ sealed partial class TweenRecord
         from = kind switch
         {
             TweenKind.Position => new(Node.Position, 0, 0),
-            TweenKind.LocalPosition => new(Node.LocalPosition, 0, 0),
             TweenKind.Angle => new(Node.Angle),
             TweenKind.LocalAngle => new(Node.LocalAngle),
             TweenKind.LocalScale => new(Node.LocalScale, 0, 0),
@@ -46,7 +45,6 @@ sealed partial class TweenRecord
         {
             case TweenKind.Value: CallSetter(value); break;
             case TweenKind.Position: Node.Position = value.AsVector2(); break;
-            case TweenKind.LocalPosition: Node.LocalPosition = value.AsVector2(); break;
             case TweenKind.Angle: Node.Angle = value.X; break;
             case TweenKind.LocalAngle: Node.LocalAngle = value.X; break;
             case TweenKind.LocalScale: Node.LocalScale = value.AsVector2(); break;

@@ -21,12 +21,6 @@ public sealed class LineView : RibbonView
 
     private protected override bool IsClosed => Loop;
 
-    public void SetPoints(params ReadOnlySpan<Vector2> points)
-    {
-        Points.Clear();
-        Points.AddRange(points);
-    }
-
     private protected override void Trace(List<RibbonPoint> points)
     {
         if (Points.Count < 2) return;

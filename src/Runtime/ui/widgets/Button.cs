@@ -13,9 +13,6 @@ public class Button : Control, IClickable
     /// <summary>Does what a click does.</summary>
     public virtual void Click() => Faults.Guard(Clicked, this);
 
-    /// <summary>Forgets every listener, for a pooled button that gets a new job.</summary>
-    public void ClearListeners() => Clicked = Pressed = Released = null;
-
     void IClickable.OnClick(PointerEvent pointer)
     {
         if (Interactable) Click();
