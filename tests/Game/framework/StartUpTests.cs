@@ -75,6 +75,13 @@ public sealed class StartUpTests : GameTest
 
         Until(() => IsAtHome);
         Assert.Equal(("real", 2), (calls, PrefsMgr.GetValue<int>(PrefKeyDeclare.SessionPlay)));
+
+        // What outlives the scene is taken over, so going to the mini-game and back again and again costs nothing.
+        int roots = Scene.Roots.Length;
+        Scene.Load(GameMgr.MainScene);
+        Frames();
+        Until(() => IsAtHome);
+        Assert.Equal(roots, Scene.Roots.Length);
     }
 
     [Fact]

@@ -6,6 +6,9 @@ public sealed class AudioMgr
     const string IDMixer_music = "MusicVolume";
     const string IDMixer_sound = "SoundVolume";
 
+    /// <summary>The sources outlive the main scene, so that a later start-up takes them over instead of making more.</summary>
+    static readonly PerRun<Dictionary<SoundID, SoundSource>> keptSources = new(() => []);
+
     readonly GameMgr gameMgr;
     readonly Dictionary<SoundID, SoundSource> dictAudiosource = [];
     readonly Mixer mainMixed = Resources.FindMixer("MainMixed") ?? throw new ContentException("content has no mixer 'MainMixed'");
@@ -13,11 +16,16 @@ public sealed class AudioMgr
     public AudioMgr(GameMgr gameMgr)
     {
         this.gameMgr = gameMgr;
+        var kept = keptSources.Value;
         foreach (var (id, path) in AudioConfig.dictAudioPaths)
         {
-            var node = Resources.Template(path).InstantiateInactive();
-            node.SurvivesSceneLoads = true;
-            dictAudiosource[id] = node.Need<SoundSource>();
+            if (!kept.GetValueOrDefault(id).Exists())
+            {
+                var node = Resources.Template(path).InstantiateInactive();
+                node.SurvivesSceneLoads = true;
+                kept[id] = node.Need<SoundSource>();
+            }
+            dictAudiosource[id] = kept[id];
         }
     }
 

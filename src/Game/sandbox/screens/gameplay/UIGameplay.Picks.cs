@@ -5,6 +5,9 @@ public sealed partial class UIGameplay
 {
     static readonly (ObjectID, string) NoItem = (ObjectID.None, "");
 
+    /// <summary>The pictures of the item table leave room round what they show; a mod's icon is filled to its edges.</summary>
+    const float ModIconMargin = 11;
+
     /// <summary>By item and mod name, which is empty for a row of the item table.</summary>
     readonly Dictionary<(ObjectID, string), MarkedButton> dictButtonWeapons = [];
 
@@ -35,6 +38,7 @@ public sealed partial class UIGameplay
             {
                 button = dictMobItems[mod] = MakeItemButton(mod.category, $"mod {mod.itemName}");
                 button.Clicked += () => OnClickItemMob(mod.category, mod.idItem, mod);
+                UiRect.Of(button.icon.Node).Margin = new(ModIconMargin);
                 button.icon.Node.ChangeLocalScale(x: categoryFlipStatus[mod.category] ? -1 : 1);
                 menu.Group.FitToItems();
             }
