@@ -5,7 +5,7 @@ public sealed class CreatureTests : CharacterTest
     public static MatrixTheoryData<ObjectID, int> ToiletsAndSides => new([ObjectID.ToiletMonster, ObjectID.ToiletHydra], [1, -1]);
 
     [Theory, InlineData(1), InlineData(-1)]
-    public void A_zombie_gets_up_finds_a_character_behind_it_and_bites_its_head(int side)
+    public void A_zombie_gets_up_finds_a_character_behind_it_and_bites_its_head_until_it_dies(int side)
     {
         var victim = Stand();
         var zombie = PutOnGround(ObjectID.ZombieMan, -1.5f * side, facingLeft: side > 0).Need<HumanController>();
@@ -13,6 +13,8 @@ public sealed class CreatureTests : CharacterTest
         Assert.True(HeadHeight(zombie) > StandingHeight);
         Assert.Equal(side > 0, zombie.FacesRight);
         Assert.True(Within(12, () => IsWounded(victim.Limb(BodyType.Head))), $"No bite, at {zombie.Node.Position}.");
+        // Only some bites hurt, so it takes a while; but one that keeps missing the head never kills.
+        Assert.True(Within(150, () => victim.isDied), $"Still alive, at {victim.Health / victim.maxHealth:P0} health.");
         AssertAliveAndWhole(zombie);
     }
 
