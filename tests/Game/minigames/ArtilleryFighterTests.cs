@@ -83,8 +83,7 @@ public sealed class ArtilleryFighterTests : ArtilleryTest
     public void FiringByKeyWithTheStickStillHeldPutsTheAimAway()
     {
         Begin();
-        var stick = Widget("attackJoystick").Need<UiRect>().ScreenArea;
-        PressPixel(stick.Center - stick.Size / 4);
+        HoldAimingStick();
         Seconds(1);
         PressKey(Key.Space, Time.RealDelta);
         Seconds(0.3f);
@@ -132,11 +131,17 @@ public sealed class ArtilleryFighterTests : ArtilleryTest
     public void AimingAllocatesNothing()
     {
         Begin();
-        var stick = Widget("attackJoystick").Need<UiRect>().ScreenArea;
-        PressPixel(stick.Center - stick.Size / 4);
+        HoldAimingStick();
         Seconds(2);
         long before = GC.GetAllocatedBytesForCurrentThread() - Physics.Cost.Bytes;
         Seconds(1);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread() - Physics.Cost.Bytes);
+    }
+
+    /// <summary>Presses the aiming stick off its centre and keeps it down.</summary>
+    static void HoldAimingStick()
+    {
+        var stick = Widget("attackJoystick").Need<UiRect>().ScreenArea;
+        PressPixel(stick.Center - stick.Size / 4);
     }
 }

@@ -18,12 +18,6 @@ public sealed partial class AlienBugController
     public override void RunAnimSit(bool isActive) { }
     public override void RunAnimCrawl(bool isActive) { }
 
-    public override void Pin(bool isPin)
-    {
-        base.Pin(isPin);
-        mAnimator.Speed = isPin ? 0 : 1;
-    }
-
     public override void Flip()
     {
         Node.LocalScale *= new Vector2(-1, 1);

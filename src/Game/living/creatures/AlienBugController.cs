@@ -86,6 +86,7 @@ public sealed partial class AlienBugController : BaseBodyPartController, ILiveOb
         var body = Node.Need<Body>();
         (body.Mass, body.Drag) = (initMass, drag);
         (mAnimator, constantForceMove) = (Node.Need<AnimationPlayer>(), Node.Need<SteadyForce>());
+        animationStillWhilePinned = mAnimator;
         goRangeAttack = Node.Need("goRangeAttack");
         tweenAutoBalance = Tween.Every(this, RightingSeconds, RightItself);
     }

@@ -101,6 +101,16 @@ public partial class BaseObjectController : SandboxObject
         else Deactive();
     }
 
+    /// <summary>For what is switched: marks it off, and puts it out now or, during a pause, once the pause ends.</summary>
+    protected void SwitchOff()
+    {
+        SetStatusAction(ActionObjectType.Active, false);
+        if (!Game.generalVariables.isPauseGame) PutOut();
+    }
+
+    /// <summary>What a switched thing does to go out.</summary>
+    protected virtual void PutOut() { }
+
     /// <summary>For what is fired and not switched: repeats an activation that was asked for during the pause.</summary>
     protected void ReplayActivation()
     {

@@ -13,6 +13,9 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
     protected Vector2 initScale;
     protected float cacheGravity, cacheMass;
 
+    /// <summary>An animation that stands still while the thing is pinned.</summary>
+    protected AnimationPlayer? animationStillWhilePinned;
+
     Weld? fixedJointPin;
 
     /// <summary>The player's finger holds it.</summary>
@@ -80,6 +83,7 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
         SetStatusAction(ActionObjectType.Freeze, isPin);
         if (isPin) fixedJointPin ??= Node.Add<Weld>(static pin => pin.CollideConnected = true);
         else Remove(ref fixedJointPin);
+        animationStillWhilePinned?.Speed = isPin ? 0 : 1;
     }
 
     public void ShowChangeGravity(bool isShow) => SetStatusAction(ActionObjectType.ChangeGravity, isShow);
@@ -129,6 +133,7 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
         Node.LocalScale = initScale;
         mRigidbody2D?.GravityScale = 1;
         Remove(ref fixedJointPin);
+        animationStillWhilePinned?.Speed = 1;
     }
 
     /// <summary>Destroys a behaviour and forgets it.</summary>

@@ -19,11 +19,7 @@ public sealed class LightSaberController : BladeWeapon
         soundActive?.Play();
     }
 
-    public override void Deactive()
-    {
-        SetStatusAction(ActionObjectType.Active, false);
-        if (!Game.generalVariables.isPauseGame) PutOut();
-    }
+    public override void Deactive() => SwitchOff();
 
     public override void Clear()
     {
@@ -52,7 +48,7 @@ public sealed class LightSaberController : BladeWeapon
         PutOut();
     }
 
-    void PutOut()
+    protected override void PutOut()
     {
         ResetConnectJoint();
         trBlade.SetActive(false);

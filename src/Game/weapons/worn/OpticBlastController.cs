@@ -21,11 +21,7 @@ public sealed class OpticBlastController() : WornItem(BodyType.Head, new(0.0186f
         tweenTakeDamage = Tween.Every(this, delayTakeDamage, Burn).OnUpdate(FitBeam);
     }
 
-    public override void Deactive()
-    {
-        SetStatusAction(ActionObjectType.Active, false);
-        if (!Game.generalVariables.isPauseGame) PutOut();
-    }
+    public override void Deactive() => SwitchOff();
 
     public override void Clear()
     {
@@ -49,7 +45,7 @@ public sealed class OpticBlastController() : WornItem(BodyType.Head, new(0.0186f
 
     protected override void OnDisabled() => PutOut();
 
-    void PutOut()
+    protected override void PutOut()
     {
         tweenTakeDamage.Stop();
         ShowBeam(false);

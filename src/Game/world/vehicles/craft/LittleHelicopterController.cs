@@ -12,18 +12,6 @@ public sealed class LittleHelicopterController : HoverCraft
     AnimationPlayer mAnimator = null!;
     Gunner gunner = null!;
 
-    public override void Pin(bool isPin)
-    {
-        base.Pin(isPin);
-        mAnimator.Speed = isPin ? 0 : 1;
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        mAnimator.Speed = 1;
-    }
-
     protected override Node? FindTarget() =>
         Game.gameplayMgr.FindNearestLiveObject(Node, ChaseRadius, null, isLiving: true, isFront: false);
 
@@ -44,7 +32,7 @@ public sealed class LittleHelicopterController : HoverCraft
     {
         base.OnCreate();
         (currentHealth, offsetAttackTarget) = (Row.Number(4), AttackPosition);
-        mAnimator = Node.Need<AnimationPlayer>();
+        animationStillWhilePinned = mAnimator = Node.Need<AnimationPlayer>();
         mAnimator.Enabled = false;
         gunner = new(Node, Node, Engage) { radiusAutoAttack = GunReach * AttackPosition.Length() };
     }

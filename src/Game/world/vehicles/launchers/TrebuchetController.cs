@@ -23,18 +23,6 @@ public sealed class TrebuchetController : BaseVehicleController
         SetStateOfAll(ActionObjectType.Active, false);
     }
 
-    public override void Pin(bool isPin)
-    {
-        base.Pin(isPin);
-        mAnimator.Speed = isPin ? 0 : 1;
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        mAnimator.Speed = 1;
-    }
-
     /// <summary>Called by the animation, as the sling opens.</summary>
     public void SpawnProjectile()
     {
@@ -53,6 +41,7 @@ public sealed class TrebuchetController : BaseVehicleController
         base.OnCreate();
         (maxVelocity, timeFly) = (Row.Number(2), Row.Number(3));
         (mAnimator, trPointSpawnProjectile) = (Node.Need<AnimationPlayer>(), Node.Need("stone"));
+        animationStillWhilePinned = mAnimator;
     }
 
     float ThrowDistance() =>
