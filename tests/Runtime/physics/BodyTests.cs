@@ -44,6 +44,29 @@ public sealed class BodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_body_that_comes_back_as_pooled_things_do_starts_at_rest_where_its_node_is_and_makes_nothing_new()
+    {
+        Floor();
+        var box = Box(0, 3);
+        Seconds(0.3f);
+        Assert.True(box.Velocity.Y < -1);
+
+        var place = new Vector2(0, 3);
+        AssertAllocatesNothing(() =>
+        {
+            box.Node.SetActive(false);
+            Frames();
+            box.Node.Position = place += new Vector2(1, 0);
+            box.Node.SetActive(true);
+            Frames();
+        });
+        Assert.True(box.Velocity.Length() < 0.2f, $"It came back moving at {box.Velocity}.");
+
+        Seconds(1.5f);
+        AssertNear(new(place.X, 0.1f), box.Node.Position, 0.02f);
+    }
+
+    [Fact]
     public void Nested_bodies_move_by_themselves_but_are_carried_by_code_even_while_paused()
     {
         var parent = Box(0, 0);

@@ -12,6 +12,10 @@ sealed class FixtureSet(Collider collider)
     const float SmallestRadius = 0.004f;
 
     readonly List<Solver.Fixture> fixtures = [];
+
+    /// <summary>Fixtures taken off a body, kept to be put on one again, so that a collider that comes and goes makes none.</summary>
+    readonly List<Solver.Fixture> spare = [];
+
     int used;
 
     public void Shape(Solver.Body body, ReadOnlySpan<Convex> pieces)
@@ -51,7 +55,7 @@ sealed class FixtureSet(Collider collider)
 
     void PutCircle(Solver.Body body, Vector2 center, float radius)
     {
-        var circle = Reuse() as CircleShape ?? Insert(body, new CircleShape(1, 1));
+        var circle = Reuse() as CircleShape ?? Insert<CircleShape>(body, 0) ?? Insert(body, new CircleShape(1, 1));
         circle.Radius = Math.Max(Units.Length(radius), SmallestRadius);
         circle.Position = center.ToSolver();
         used++;
@@ -76,7 +80,7 @@ sealed class FixtureSet(Collider collider)
             return;
         }
 
-        var polygon = Reuse() is PolygonShape old && old.Vertices.Count == count ? old : Insert(body, Blank(count));
+        var polygon = Reuse() is PolygonShape old && old.Vertices.Count == count ? old : Insert<PolygonShape>(body, count) ?? Insert(body, Blank(count));
         float inset = Math.Min(Skin / Units.Linear, clearance / 2);
         for (int i = 0; i < count; i++)
         {
@@ -87,8 +91,12 @@ sealed class FixtureSet(Collider collider)
         used++;
     }
 
-    static PolygonShape Blank(int corners) =>
-        new(new Vertices(Enumerable.Range(0, corners).Select(i => Maths.Direction(360f * i / corners).ToSolver())), 1);
+    static PolygonShape Blank(int corners)
+    {
+        var vertices = new Vertices(corners);
+        for (int i = 0; i < corners; i++) vertices.Add(Maths.Direction(360f * i / corners).ToSolver());
+        return new(vertices, 1);
+    }
 
     Shape? Reuse() => used < fixtures.Count ? fixtures[used].Shape : null;
 
@@ -101,9 +109,29 @@ sealed class FixtureSet(Collider collider)
         return (T)fixture.Shape;
     }
 
+    /// <summary>Puts back a spare fixture of the kind, with as many corners for a polygon, if there is one.</summary>
+    T? Insert<T>(Solver.Body body, int corners) where T : Shape
+    {
+        for (int i = spare.Count - 1; i >= 0; i--)
+        {
+            var fixture = spare[i];
+            if (fixture.Shape is not T shape || shape is PolygonShape polygon && polygon.Vertices.Count != corners) continue;
+            RemoveFrom(used);
+            spare.RemoveAt(i);
+            body.Add(fixture);
+            fixtures.Add(fixture);
+            return shape;
+        }
+        return null;
+    }
+
     void RemoveFrom(int first)
     {
-        for (int i = first; i < fixtures.Count; i++) fixtures[i].Body.Remove(fixtures[i]);
+        for (int i = first; i < fixtures.Count; i++)
+        {
+            fixtures[i].Body.Remove(fixtures[i]);
+            spare.Add(fixtures[i]);
+        }
         fixtures.RemoveRange(first, fixtures.Count - first);
     }
 }
