@@ -43,6 +43,9 @@ public static class Physics
 
     public static SolverCost Cost => Simulation.Current.Cost;
 
+    /// <summary>How many pairs of shapes lie near enough for the solver to test them closely in every substep: what a crowd costs it.</summary>
+    public static int NearPairs => Simulation.Current.World.ContactCount;
+
     public static IReadOnlyList<Body> Bodies => Simulation.Current.Bodies;
 
     /// <summary>The joints that hold something now.</summary>

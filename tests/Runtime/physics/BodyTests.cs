@@ -67,6 +67,18 @@ public sealed class BodyTests : PhysicsTest
     }
 
     [Fact]
+    public void The_solver_pairs_a_new_shape_only_with_what_is_near_it()
+    {
+        Floor();
+        var row = Enumerable.Range(0, 12).Select(i => Box(i * 0.6f, 0.2f, side: 0.4f)).ToList();
+        row[0].Node.Add<CircleCollider>(circle => circle.Radius = 0.1f);
+        Seconds(0.5f);
+
+        // Each with the floor, and nothing with its neighbours 0.2 away.
+        Assert.Equal(row.Count + 1, Physics.NearPairs);
+    }
+
+    [Fact]
     public void Nested_bodies_move_by_themselves_but_are_carried_by_code_even_while_paused()
     {
         var parent = Box(0, 0);
