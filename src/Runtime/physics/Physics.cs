@@ -84,6 +84,27 @@ public static class Physics
         return results;
     }
 
+    /// <summary>
+    /// The first of some colliders, gathered beforehand, that a point meets on its way, ranked as <see cref="Cast"/> ranks
+    /// them. Many short ways through one place so cost one search of the world instead of one each.
+    /// </summary>
+    internal static Hit? FirstAmong(List<Collider> candidates, Vector2 from, Vector2 way)
+    {
+        Probe probe = from;
+        if (!from.IsFinite() || !way.IsFinite()) return null;
+        var direction = way.Normalized();
+        float length = way.Length() > 0 && direction != Vector2.Zero ? Math.Min(way.Length(), LongestCast) : 0;
+
+        RankedHit? first = null;
+        foreach (var collider in candidates)
+        {
+            if (collider.Cast(probe, direction, length) is not { } hit) continue;
+            var candidate = new RankedHit(hit, Vector2.DistanceSquared(hit.Point, from));
+            if (first is null || candidate.CompareTo(first.Value) < 0) first = candidate;
+        }
+        return first?.Hit;
+    }
+
     static List<RankedHit> Search(in Probe probe, Vector2 direction, float length, LayerMask? layers)
     {
         ranked.Clear();
