@@ -21,7 +21,7 @@ sealed class GameLoop(Window window, SdlRenderer renderer)
         // The first picture comes before the first frame and the sound device, as either may take a while.
         window.Show();
         renderer.DrawScreen();
-        Log.Debug("The window is open");
+        Log.Debug(FormattableString.Invariant($"The window is open, {SinceLaunch().TotalMilliseconds:0} ms after launch"));
 
         using var speaker = new Speaker();
         long last = Stopwatch.GetTimestamp();
@@ -46,6 +46,13 @@ sealed class GameLoop(Window window, SdlRenderer renderer)
         // Drawing waits for the display where it can; a display faster than the game would get the same picture again.
         if (Time.Frame != frameBefore) renderer.DrawScreen();
         else SDL_Delay((uint)Math.Ceiling(pacer.SecondsUntilDue * 1000));
+    }
+
+    /// <summary>From the start of the process, before the runtime itself started, to now.</summary>
+    static TimeSpan SinceLaunch()
+    {
+        using var process = Process.GetCurrentProcess();
+        return DateTime.Now - process.StartTime;
     }
 
     /// <summary>The first signal closes the game in good order; a second one ends it even if it hangs.</summary>

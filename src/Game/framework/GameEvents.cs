@@ -15,21 +15,52 @@ public delegate void OnDestroyGameobjet(Node objDestroy);
 
 public delegate void OnJoystickHold(Vector2 dir, float distance);
 
+/// <summary>
+/// Callbacks told together, each as often as it joined, in the order they joined. Those told are the ones listening when it
+/// began. Unlike a delegate's, joining and leaving allocate nothing once its list has grown, however many listen.
+/// </summary>
+public sealed class Signal
+{
+    readonly List<OnEventNoPara> listeners = [];
+
+    public static Signal operator +(Signal signal, OnEventNoPara listener)
+    {
+        signal.listeners.Add(listener);
+        return signal;
+    }
+
+    public static Signal operator -(Signal signal, OnEventNoPara listener)
+    {
+        int last = signal.listeners.LastIndexOf(listener);
+        if (last >= 0) signal.listeners.RemoveAt(last);
+        return signal;
+    }
+
+    public void Invoke()
+    {
+        using var borrowed = Scratch<OnEventNoPara>.Borrow(out var told);
+        told.AddRange(listeners);
+        foreach (var listener in told) listener();
+    }
+}
+
 /// <summary>The hub through which screens, the sandbox and items tell each other things. Whoever subscribes must unsubscribe.</summary>
 public sealed class GameEvents
 {
     public OnEventNoPara? onRestart;
 
-    /// <summary>Subscribers already see the pause flag set and time stopped.</summary>
-    public OnEventNoPara? onPauseGame;
+    // Many things join and leave these as they come and go.
 
-    public OnEventNoPara? onResumeGame;
+    /// <summary>Subscribers already see the pause flag set and time stopped.</summary>
+    public Signal onPauseGame = new();
+
+    public Signal onResumeGame = new();
 
     /// <summary>The sandbox is being cleared.</summary>
-    public OnEventNoPara? onResetGame;
+    public Signal onResetGame = new();
 
     /// <summary>An action menu opened, so attack ranges should hide.</summary>
-    public OnEventNoPara? onHideRangeAttack;
+    public Signal onHideRangeAttack = new();
 
     /// <summary>An item lost its "new" mark.</summary>
     public OnClickItem? onClickNewItem;
@@ -49,8 +80,8 @@ public sealed class GameEvents
     public GameEvents(GameMgr gameMgr)
     {
         this.gameMgr = gameMgr;
-        onPauseGame = () => SetPaused(true);
-        onResumeGame = () => SetPaused(false);
+        onPauseGame += () => SetPaused(true);
+        onResumeGame += () => SetPaused(false);
         onRestart = Restart;
     }
 

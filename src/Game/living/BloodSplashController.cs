@@ -8,6 +8,7 @@ public sealed class BloodSplashController : Behaviour
     SpriteView mSprite = null!;
     Color templateColor;
     Action deSpawn = null!;
+    OnEventNoPara despawnOnReset = null!;
 
     public static void SpawnAt(Vector2 point) =>
         SimplePool.Spawn(GameMgr.instance.prefabMgr.GetRandomBloodSplash(), point, Rng.Int(0, 360)).LocalScale = new(Rng.Float(0.6f, 1));
@@ -18,7 +19,7 @@ public sealed class BloodSplashController : Behaviour
     {
         mSprite = Node.Need<SpriteView>();
         (templateColor, deSpawn) = (mSprite.Color, DeSpawn);
-        GameMgr.instance.gameEvents.onResetGame += DeSpawn;
+        GameMgr.instance.gameEvents.onResetGame += despawnOnReset = DeSpawn;
     }
 
     protected override void OnEnabled()
@@ -29,5 +30,5 @@ public sealed class BloodSplashController : Behaviour
 
     protected override void OnDisabled() => Tween.StopAll(mSprite);
 
-    protected override void OnDestroyed() => GameMgr.instance.gameEvents.onResetGame -= DeSpawn;
+    protected override void OnDestroyed() => GameMgr.instance.gameEvents.onResetGame -= despawnOnReset;
 }

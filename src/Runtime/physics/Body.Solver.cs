@@ -18,6 +18,9 @@ public sealed partial class Body
 
     internal Carrier? Carrier { get; private set; }
 
+    /// <summary>The carrier it left when it was last disabled, which it takes up again when enabled.</summary>
+    Carrier? retired;
+
     internal Solver.Body? Solid => Carrier?.Solid;
 
     /// <summary>The joints that hold this body at either end, made or waiting.</summary>
@@ -112,7 +115,8 @@ public sealed partial class Body
 
     protected override void OnEnabled()
     {
-        Carrier = new(Node, this);
+        Carrier = retired?.Return() ?? new(Node, this);
+        retired = null;
         Node.IsSimulated = true;
         Simulation.Current.Bodies.Add(this);
         (followedPosition, followedRadians) = (Solid!.Position, Solid.Rotation);
@@ -130,7 +134,7 @@ public sealed partial class Body
         foreach (var joint in Joints) joint.Dismantle();
         while (carrier.Colliders is [.., var collider]) collider.Unmount();
         carrier.Remove();
-        Carrier = null;
+        (Carrier, retired) = (null, carrier);
         Node.IsSimulated = false;
         Simulation.Current.Bodies.Remove(this);
         (velocity, angularVelocity) = (Vector2.Zero, 0);

@@ -43,6 +43,9 @@ public static class Physics
 
     public static SolverCost Cost => Simulation.Current.Cost;
 
+    /// <summary>How many pairs of shapes lie near enough for the solver to test them closely in every substep: what a crowd costs it.</summary>
+    public static int NearPairs => Simulation.Current.World.ContactCount;
+
     public static IReadOnlyList<Body> Bodies => Simulation.Current.Bodies;
 
     /// <summary>The joints that hold something now.</summary>
@@ -79,6 +82,27 @@ public static class Physics
         foreach (var found in Search(probe, Vector2.UnitX, 0, layers))
             if (results.Count < limit) results.Add(found.Hit.Collider);
         return results;
+    }
+
+    /// <summary>
+    /// The first of some colliders, gathered beforehand, that a point meets on its way, ranked as <see cref="Cast"/> ranks
+    /// them. Many short ways through one place so cost one search of the world instead of one each.
+    /// </summary>
+    internal static Hit? FirstAmong(List<Collider> candidates, Vector2 from, Vector2 way)
+    {
+        Probe probe = from;
+        if (!from.IsFinite() || !way.IsFinite()) return null;
+        var direction = way.Normalized();
+        float length = way.Length() > 0 && direction != Vector2.Zero ? Math.Min(way.Length(), LongestCast) : 0;
+
+        RankedHit? first = null;
+        foreach (var collider in candidates)
+        {
+            if (collider.Cast(probe, direction, length) is not { } hit) continue;
+            var candidate = new RankedHit(hit, Vector2.DistanceSquared(hit.Point, from));
+            if (first is null || candidate.CompareTo(first.Value) < 0) first = candidate;
+        }
+        return first?.Hit;
     }
 
     static List<RankedHit> Search(in Probe probe, Vector2 direction, float length, LayerMask? layers)

@@ -47,7 +47,7 @@ public sealed class PoolTests : GameTest
         Assert.InRange(Until(() => !cube.IsActive), 1.5f, 2.52f);
 
         Assert.Same(cube, Cube());
-        Game.gameEvents.onResetGame!();
+        Game.gameEvents.onResetGame.Invoke();
         Assert.False(cube.IsActive);
     }
 

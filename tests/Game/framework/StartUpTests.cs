@@ -103,11 +103,11 @@ public sealed class StartUpTests : GameTest
         bool sawPause = false;
         Game.gameEvents.onPauseGame += () => sawPause = Game.generalVariables.isPauseGame && Time.Scale == 0 && Audio.IsPaused;
         Game.StartCountDownt(3, 1, steps.Add, () => steps.Add(-1));
-        Game.gameEvents.onPauseGame!();
+        Game.gameEvents.onPauseGame.Invoke();
         Seconds(5);
         Assert.True(sawPause && steps.Count == 0);
 
-        Game.gameEvents.onResumeGame!();
+        Game.gameEvents.onResumeGame.Invoke();
         Seconds(3.1f);
         Assert.Equal([2, 1, 0, -1], steps);
         Assert.False(Audio.IsPaused);

@@ -40,9 +40,9 @@ public abstract class ArmedTest : CharacterTest
     protected static List<Node> InScene(string name) =>
         [.. Scene.Roots.ToArray().Where(root => root.IsActive && root.Name.StartsWith(name))];
 
-    protected static void Pause() => Game.gameEvents.onPauseGame!.Invoke();
+    protected static void Pause() => Game.gameEvents.onPauseGame.Invoke();
 
-    protected static void Resume() => Game.gameEvents.onResumeGame!.Invoke();
+    protected static void Resume() => Game.gameEvents.onResumeGame.Invoke();
 
     protected sealed class Dummy : BaseObjectController, IDamage
     {

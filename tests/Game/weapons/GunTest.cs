@@ -32,9 +32,9 @@ public abstract class GunTest : CharacterTest
     protected static List<T> Flying<T>() where T : class =>
         [.. Scene.Roots.ToArray().Where(node => node.IsActive).Select(node => node.Get<T>()).OfType<T>()];
 
-    protected static void Pause() => Game.gameEvents.onPauseGame!();
+    protected static void Pause() => Game.gameEvents.onPauseGame.Invoke();
 
-    protected static void Resume() => Game.gameEvents.onResumeGame!();
+    protected static void Resume() => Game.gameEvents.onResumeGame.Invoke();
 
     /// <summary>A thin upright plate that counts what hits it.</summary>
     protected static Plate PutPlate(float x, float y = ChestY, string layer = "Weapon") =>

@@ -228,8 +228,7 @@ public sealed class GunTests : GunTest
     {
         var gun = Hover(ObjectID.MiniGun, x: 27);
         gun.Pin(true);
-        // Cases are bodies, which the physics library makes anew, and the driver lists every sound.
-        ((BaseGunController)gun).isSpawnShellBullet = false;
+        // The driver lists every sound.
         SoundsPlayed.Capacity = 1000;
         gun.HoldActive();
         Seconds(5);

@@ -44,6 +44,41 @@ public sealed class BodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_body_that_comes_back_as_pooled_things_do_starts_at_rest_where_its_node_is_and_makes_nothing_new()
+    {
+        Floor();
+        var box = Box(0, 3);
+        Seconds(0.3f);
+        Assert.True(box.Velocity.Y < -1);
+
+        var place = new Vector2(0, 3);
+        AssertAllocatesNothing(() =>
+        {
+            box.Node.SetActive(false);
+            Frames();
+            box.Node.Position = place += new Vector2(1, 0);
+            box.Node.SetActive(true);
+            Frames();
+        });
+        Assert.True(box.Velocity.Length() < 0.2f, $"It came back moving at {box.Velocity}.");
+
+        Seconds(1.5f);
+        AssertNear(new(place.X, 0.1f), box.Node.Position, 0.02f);
+    }
+
+    [Fact]
+    public void The_solver_pairs_a_new_shape_only_with_what_is_near_it()
+    {
+        Floor();
+        var row = Enumerable.Range(0, 12).Select(i => Box(i * 0.6f, 0.2f, side: 0.4f)).ToList();
+        row[0].Node.Add<CircleCollider>(circle => circle.Radius = 0.1f);
+        Seconds(0.5f);
+
+        // Each with the floor, and nothing with its neighbours 0.2 away.
+        Assert.Equal(row.Count + 1, Physics.NearPairs);
+    }
+
+    [Fact]
     public void Nested_bodies_move_by_themselves_but_are_carried_by_code_even_while_paused()
     {
         var parent = Box(0, 0);

@@ -4,14 +4,15 @@ namespace QelFramework;
 public sealed class AutoDespawnLeaveGame : Behaviour
 {
     GameEvents events = null!;
+    OnEventNoPara despawn = null!;
 
     protected override void OnCreate()
     {
         events = GameMgr.instance.gameEvents;
-        events.onResetGame += Despawn;
+        events.onResetGame += despawn = Despawn;
     }
 
-    protected override void OnDestroyed() => events.onResetGame -= Despawn;
+    protected override void OnDestroyed() => events.onResetGame -= despawn;
 
     void Despawn() => SimplePool.Despawn(Node);
 }

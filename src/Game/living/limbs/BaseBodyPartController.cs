@@ -164,10 +164,10 @@ public abstract partial class BaseBodyPartController : SandboxObject, IDamage, I
         float mass = Game.gameDataMgr.GetMassCharacter(humanController.characterType);
         if (hingeJoint2d is not null) SetFullStrength(hingeJoint2d, HingeForcePerMass * mass, HingeTorquePerMass * mass);
         if (Node.TryGet(out Coil? spring)) SetFullStrength(spring, SpringForcePerMass * mass, SpringTorquePerMass * mass);
-        Game.gameEvents.onResumeGame += ComeOffIfPulledAway;
+        Game.gameEvents.onResumeGame += ComeOff;
     }
 
-    protected override void OnDisabled() => Game.gameEvents.onResumeGame -= ComeOffIfPulledAway;
+    protected override void OnDisabled() => Game.gameEvents.onResumeGame -= ComeOff;
 
     protected override void OnContactBegin(in Contact contact)
     {
@@ -217,6 +217,8 @@ public abstract partial class BaseBodyPartController : SandboxObject, IDamage, I
             Maths.Lerp(full.Middle - SlackDegrees, full.Lower, health), Maths.Lerp(full.Middle + SlackDegrees, full.Upper, health));
         hingeJoint2d.Limits = isRight ? limits : limits.Mirrored;
     }
+
+    OnEventNoPara ComeOff => field ??= ComeOffIfPulledAway;
 
     void ComeOffIfPulledAway()
     {

@@ -49,7 +49,7 @@ public sealed partial class GameplayMgr
         gestures.Cancel();
         foreach (var obj in allObjects.Keys) obj.Destroy();
         characterLayers.FreeAll();
-        Game.gameEvents.onResetGame?.Invoke();
+        Game.gameEvents.onResetGame.Invoke();
         allObjects.Clear();
         livingObjects.Clear();
         multilObjectSelected.Clear();

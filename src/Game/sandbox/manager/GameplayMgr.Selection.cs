@@ -37,7 +37,7 @@ public sealed partial class GameplayMgr
         var category = selected.GetCategoryItem();
         if (category is CategoryItemType.Power or CategoryItemType.Tool) return;
         Screen?.ShowMenuAction(category);
-        Game.gameEvents.onHideRangeAttack?.Invoke();
+        Game.gameEvents.onHideRangeAttack.Invoke();
         if (category == CategoryItemType.Living) objectSelected.Get<IBaseActionObject>()?.CheckAutoAttack();
     }
 

@@ -24,6 +24,7 @@ public class BaseBulletController : BaseObjectController, IBullet
     protected float shotDamage;
 
     GameEvents events = null!;
+    OnEventNoPara destroy = null!;
     Action? testHit, despawn;
     Tween flight;
     Spared spared;
@@ -93,7 +94,7 @@ public class BaseBulletController : BaseObjectController, IBullet
     {
         base.OnCreate();
         events = Game.gameEvents;
-        events.onResetGame += Node.Destroy;
+        events.onResetGame += destroy = Node.Destroy;
     }
 
     protected override void OnEnabled() => isTriggerWater = false;
@@ -103,7 +104,7 @@ public class BaseBulletController : BaseObjectController, IBullet
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        events.onResetGame -= Node.Destroy;
+        events.onResetGame -= destroy;
     }
 
     // Looks past what it spares, which would otherwise shield whatever stands close behind.

@@ -6,10 +6,34 @@ public sealed partial class ParticleEmitter
     /// <summary>How far off a surface a particle is put, so that its next ray starts outside.</summary>
     const float ClearanceUnits = 0.002f;
 
-    /// <summary>Moves a particle, adding the node it hits to <paramref name="struck"/>.</summary>
-    void Fly(ref Particle particle, Vector2 way, List<Node> struck)
+    /// <summary>Particles whose ways all fit in a square this wide look for obstacles once for all; others each on their own.</summary>
+    const float GatheredUnits = 2;
+
+    bool Collides => !Local && CollidesWith != default;
+
+    /// <summary>
+    /// Finds, once for the frame, what the flying particles may meet: the solid colliders of the layers they meet, but for
+    /// those of the body that carries the emitter. Gives false when none flies or their ways are too far apart for it to pay.
+    /// </summary>
+    bool GatherObstacles(Rect? ways, List<Collider> into)
     {
-        if (Local || CollidesWith == default || FirstObstacle(particle.Position, way) is not { } hit)
+        if (ways is not { } area || !(area.Size.X <= GatheredUnits && area.Size.Y <= GatheredUnits)) return false;
+        Simulation.Current.FindNear(area, into);
+        var own = Node.GetInParents<Body>();
+        int kept = 0;
+        for (int i = 0; i < into.Count; i++)
+            if (into[i] is var collider && CollidesWith.Contains(collider.Node.Layer) && !collider.IsTrigger && (collider.Body is not { } body || body != own))
+                into[kept++] = collider;
+        into.RemoveRange(kept, into.Count - kept);
+        return true;
+    }
+
+    /// <summary>Moves a particle, adding the node it hits to <paramref name="struck"/>.</summary>
+    /// <param name="obstacles">What it may meet, gathered beforehand; when null, it looks for itself.</param>
+    void Fly(ref Particle particle, Vector2 way, List<Node> struck, List<Collider>? obstacles)
+    {
+        var obstacle = !Collides ? null : obstacles is null ? FirstObstacle(particle.Position, way) : Physics.FirstAmong(obstacles, particle.Position, way);
+        if (obstacle is not { } hit)
         {
             particle.Position += way;
             return;

@@ -151,14 +151,32 @@ public sealed partial class ParticleEmitter : View
         _ => Vector2.Zero,
     };
 
+    /// <summary>The box round the ways that the flying particles are about to take, worked out as they will be.</summary>
+    static Rect? Ways(ReadOnlySpan<Particle> all, Vector2 fall, float speedKept, float seconds)
+    {
+        Rect? area = null;
+        foreach (ref readonly var particle in all)
+        {
+            if (particle.IsStuck) continue;
+            var way = (particle.Velocity + fall) * speedKept * seconds;
+            if (!particle.Position.IsFinite() || !way.IsFinite()) continue;
+            var reach = new Rect(particle.Position, particle.Position).Including(particle.Position + way);
+            area = area?.Including(reach) ?? reach;
+        }
+        return area?.Grown(ClearanceUnits);
+    }
+
     void MoveParticles(float seconds, List<Node> struck)
     {
         var fall = Physics.Gravity * (Gravity * seconds);
         if (Local) fall = Pose.Divide(fall.Unturned(Node.Right), Node.Scale);
         float speedKept = MathF.Exp(-Drag * seconds);
+        var all = CollectionsMarshal.AsSpan(particles);
+
+        using var borrowed = Scratch<Collider>.Borrow(out var obstacles);
+        bool gathered = Collides && GatherObstacles(Ways(all, fall, speedKept, seconds), obstacles);
 
         int kept = 0;
-        var all = CollectionsMarshal.AsSpan(particles);
         foreach (ref var particle in all)
         {
             particle.Age += seconds;
@@ -166,7 +184,7 @@ public sealed partial class ParticleEmitter : View
             {
                 particle.Velocity = (particle.Velocity + fall) * speedKept;
                 particle.Angle += particle.Spin * seconds;
-                Fly(ref particle, particle.Velocity * seconds, struck);
+                Fly(ref particle, particle.Velocity * seconds, struck, gathered ? obstacles : null);
             }
             if (particle.Age < particle.Lifetime) all[kept++] = particle;
         }

@@ -8,10 +8,12 @@ sealed class Carrier : ISynced
     bool removed;
     Vector2 scale;
 
+    readonly Solver.World world;
+
     public Carrier(Node node, Body? body)
     {
-        (Node, Body, scale) = (node, body, node.Scale);
-        Solid = Simulation.Current.World.CreateBody(Position, Units.Radians(node.Angle));
+        (Node, Body, scale, world) = (node, body, node.Scale, Simulation.Current.World);
+        Solid = world.CreateBody(Position, Units.Radians(node.Angle));
         Solid.Tag = this;
     }
 
@@ -54,7 +56,23 @@ sealed class Carrier : ISynced
     {
         Disturb();
         removed = true;
-        Simulation.Current.World.Remove(Solid);
+        world.Remove(Solid);
+    }
+
+    /// <summary>
+    /// Puts a removed carrier back where its node is now, at rest, so that a body that comes and goes (as pooled things do)
+    /// costs the solver no new body. Gives null when it cannot be, for it was never removed, still carries something or
+    /// belongs to an earlier run.
+    /// </summary>
+    public Carrier? Return()
+    {
+        if (!removed || Colliders.Count > 0 || Solid.FixtureList.Count > 0 || world != Simulation.Current.World) return null;
+        removed = false;
+        scale = Node.Scale;
+        world.Add(Solid);
+        Solid.ResetDynamics();
+        MoveTo(Position, Units.Radians(Node.Angle));
+        return this;
     }
 
     void MoveTo(SolverVector position, float radians)

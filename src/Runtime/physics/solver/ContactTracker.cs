@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SolverContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Gralith.Runtime;
@@ -17,6 +18,12 @@ sealed class ContactTracker
         contacts.BeginContact += OnBegin;
         contacts.EndContact += OnEnd;
     }
+
+    /// <summary>
+    /// The time and memory that hearing of contacts has cost so far. The solver calls in while it steps, and this is ours,
+    /// not its own cost.
+    /// </summary>
+    public SolverCost Heard { get; private set; }
 
     public void EndAllOf(Collider collider) => touches.EndAllOf(collider);
 
@@ -42,6 +49,21 @@ sealed class ContactTracker
 
     bool OnBegin(SolverContact contact)
     {
+        long ticks = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
+        Begin(contact);
+        Heard = new(Heard.Time + Stopwatch.GetElapsedTime(ticks), Heard.Bytes + GC.GetAllocatedBytesForCurrentThread() - bytes);
+        return true;
+    }
+
+    void OnEnd(SolverContact contact)
+    {
+        long ticks = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
+        End(contact);
+        Heard = new(Heard.Time + Stopwatch.GetElapsedTime(ticks), Heard.Bytes + GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    void Begin(SolverContact contact)
+    {
         Collider a = (Collider)contact.FixtureA.Tag, b = (Collider)contact.FixtureB.Tag;
         if (touches.TryGet(a, b, out var touch))
         {
@@ -53,10 +75,9 @@ sealed class ContactTracker
             (touch.Fixtures, touch.First, touch.Blow) = (1, contact, new(contact));
             if (!touch.Blow.IsKnown) measuring.Add(touch);
         }
-        return true;
     }
 
-    void OnEnd(SolverContact contact)
+    void End(SolverContact contact)
     {
         if (!touches.TryGet((Collider)contact.FixtureA.Tag, (Collider)contact.FixtureB.Tag, out var touch)) return;
         if (touch.First == contact) touch.First = null;

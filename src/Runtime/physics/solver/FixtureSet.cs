@@ -12,6 +12,10 @@ sealed class FixtureSet(Collider collider)
     const float SmallestRadius = 0.004f;
 
     readonly List<Solver.Fixture> fixtures = [];
+
+    /// <summary>Fixtures taken off a body, kept to be put on one again, so that a collider that comes and goes makes none.</summary>
+    readonly List<Solver.Fixture> spare = [];
+
     int used;
 
     public void Shape(Solver.Body body, ReadOnlySpan<Convex> pieces)
@@ -51,10 +55,11 @@ sealed class FixtureSet(Collider collider)
 
     void PutCircle(Solver.Body body, Vector2 center, float radius)
     {
-        var circle = Reuse() as CircleShape ?? Insert(body, new CircleShape(1, 1));
+        var fixture = Reuse() is { Shape: CircleShape } old ? old : Fresh<CircleShape>(0) ?? new(new CircleShape(1, 1));
+        var circle = (CircleShape)fixture.Shape;
         circle.Radius = Math.Max(Units.Length(radius), SmallestRadius);
         circle.Position = center.ToSolver();
-        used++;
+        Attach(body, fixture);
     }
 
     void PutPolygon(Solver.Body body, ReadOnlySpan<Vector2> corners)
@@ -76,7 +81,10 @@ sealed class FixtureSet(Collider collider)
             return;
         }
 
-        var polygon = Reuse() is PolygonShape old && old.Vertices.Count == count ? old : Insert(body, Blank(count));
+        var fixture = Reuse() is { Shape: PolygonShape { Vertices.Count: var had } } old && had == count
+            ? old
+            : Fresh<PolygonShape>(count) ?? new(Blank(count));
+        var polygon = (PolygonShape)fixture.Shape;
         float inset = Math.Min(Skin / Units.Linear, clearance / 2);
         for (int i = 0; i < count; i++)
         {
@@ -84,26 +92,56 @@ sealed class FixtureSet(Collider collider)
             polygon.Vertices[i] = (corners[i] - (before + normals[i]) * inset / Math.Max(1 + Vector2.Dot(before, normals[i]), 0.1f)).ToSolver();
             polygon.Normals[i] = new(normals[i].X, normals[i].Y);
         }
-        used++;
+        Attach(body, fixture);
     }
 
-    static PolygonShape Blank(int corners) =>
-        new(new Vertices(Enumerable.Range(0, corners).Select(i => Maths.Direction(360f * i / corners).ToSolver())), 1);
-
-    Shape? Reuse() => used < fixtures.Count ? fixtures[used].Shape : null;
-
-    T Insert<T>(Solver.Body body, T blank) where T : Shape
+    static PolygonShape Blank(int corners)
     {
-        RemoveFrom(used);
-        var fixture = body.CreateFixture(blank);
-        fixture.Tag = collider;
-        fixtures.Add(fixture);
-        return (T)fixture.Shape;
+        var vertices = new Vertices(corners);
+        for (int i = 0; i < corners; i++) vertices.Add(Maths.Direction(360f * i / corners).ToSolver());
+        return new(vertices, 1);
+    }
+
+    /// <summary>The fixture in the next place, which is kept when it has the right kind of shape.</summary>
+    Solver.Fixture? Reuse() => used < fixtures.Count ? fixtures[used] : null;
+
+    /// <summary>A spare fixture of the kind, with as many corners for a polygon, if there is one. It is on no body.</summary>
+    Solver.Fixture? Fresh<T>(int corners) where T : Shape
+    {
+        for (int i = spare.Count - 1; i >= 0; i--)
+        {
+            var fixture = spare[i];
+            if (fixture.Shape is not T shape || shape is PolygonShape polygon && polygon.Vertices.Count != corners) continue;
+            spare.RemoveAt(i);
+            return fixture;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Fills the next place with a fixture that is shaped already. One new to the body is only put on it now: the solver
+    /// sizes its search box when a fixture arrives and never shrinks it, so one put on while still blank would meet, and cost
+    /// a contact with, everything near it for as long as it stayed put.
+    /// </summary>
+    void Attach(Solver.Body body, Solver.Fixture fixture)
+    {
+        if (fixture.Body is null)
+        {
+            RemoveFrom(used);
+            fixture.Tag = collider;
+            body.Add(fixture);
+            fixtures.Add(fixture);
+        }
+        used++;
     }
 
     void RemoveFrom(int first)
     {
-        for (int i = first; i < fixtures.Count; i++) fixtures[i].Body.Remove(fixtures[i]);
+        for (int i = first; i < fixtures.Count; i++)
+        {
+            fixtures[i].Body.Remove(fixtures[i]);
+            spare.Add(fixtures[i]);
+        }
         fixtures.RemoveRange(first, fixtures.Count - first);
     }
 }

@@ -110,9 +110,12 @@ sealed class Simulation
 
     void Substep(float seconds)
     {
+        // What contacts cost us while the solver steps is not the solver's.
+        var heard = Contacts.Heard;
         long ticks = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
         World.Step(seconds, ref iterations);
-        Cost = new(Cost.Time + Stopwatch.GetElapsedTime(ticks), Cost.Bytes + GC.GetAllocatedBytesForCurrentThread() - bytes);
+        var (time, allocated) = (Stopwatch.GetElapsedTime(ticks), GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Cost = new(Cost.Time + time - (Contacts.Heard.Time - heard.Time), Cost.Bytes + allocated - (Contacts.Heard.Bytes - heard.Bytes));
 
         Contacts.AfterSubstep(seconds);
         foreach (var joint in Joints) joint.AfterSubstep(seconds);

@@ -69,7 +69,7 @@ public sealed partial class UIGameplay
 
     void OnClickPauseResume()
     {
-        (Flags.isPauseGame ? Game.gameEvents.onResumeGame : Game.gameEvents.onPauseGame)?.Invoke();
+        (Flags.isPauseGame ? Game.gameEvents.onResumeGame : Game.gameEvents.onPauseGame).Invoke();
         ApplyClock();
     }
 
@@ -82,7 +82,7 @@ public sealed partial class UIGameplay
     void ResetClock()
     {
         Flags.isSlowMotion = false;
-        if (Flags.isPauseGame) Game.gameEvents.onResumeGame?.Invoke();
+        if (Flags.isPauseGame) Game.gameEvents.onResumeGame.Invoke();
         ApplyClock();
     }
 
