@@ -37,6 +37,22 @@ public sealed class MovingExplosiveTests : ExplosiveTest
     }
 
     [Fact]
+    public void AFlippedRobotBombTurnsBackAtOnceAndOneThatIsOffStaysPut()
+    {
+        Node idle = PutOnGround(ObjectID.RobotBomb, 4), robot = PutOnGround(ObjectID.RobotBomb, -4);
+        Act(robot, ActionObjectType.Active);
+        Seconds(1);
+        float turnedAt = robot.Position.X;
+        Assert.True(turnedAt > -3.8f, $"It walked only to {turnedAt}.");
+
+        Act(robot, ActionObjectType.Flip);
+        Act(idle, ActionObjectType.Flip);
+        Seconds(1);
+        Assert.True(robot.Position.X < turnedAt - 0.2f, $"It went from {turnedAt} to {robot.Position.X}.");
+        Assert.Equal(4, idle.Position.X, 0.05f);
+    }
+
+    [Fact]
     public void ADroneWithNobodyToChaseHoversUntilItIsSwitchedOff()
     {
         var drone = Armed(PutOnGround(ObjectID.DroneBomb, 0));
