@@ -46,6 +46,12 @@ public sealed class GameEvents
 
     readonly GameMgr gameMgr;
 
+    /// <summary>How many handlers are subscribed, counting each once for every event that it hears.</summary>
+    public int SubscriberCount =>
+        Count(onRestart) + Count(onPauseGame) + Count(onResumeGame) + Count(onResetGame) + Count(onHideRangeAttack)
+        + Count(onClickNewItem) + Count(onJoystickHold) + Count(onChangeLevelLiquid) + Count(onClickItem)
+        + Count(onAddMobFile) + Count(onChangeMobFile) + Count(onDeleteMobFile);
+
     public GameEvents(GameMgr gameMgr)
     {
         this.gameMgr = gameMgr;
@@ -53,6 +59,8 @@ public sealed class GameEvents
         onResumeGame = () => SetPaused(false);
         onRestart = Restart;
     }
+
+    static int Count(Delegate? handlers) => handlers?.GetInvocationList().Length ?? 0;
 
     void SetPaused(bool paused)
     {

@@ -52,6 +52,25 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void OnlyWhatIsOutOfItsPoolHearsTheSandboxCleared()
+    {
+        int alone = Game.gameEvents.SubscriberCount;
+        Node[] cubes = [Cube(), Cube(), Cube()];
+        BloodSplashController.SpawnAt(Vector2.Zero);
+        Assert.Equal(alone + 4, Game.gameEvents.SubscriberCount);
+
+        foreach (var cube in cubes) SimplePool.Despawn(cube);
+        Assert.Equal(alone + 1, Game.gameEvents.SubscriberCount);
+        Game.gameEvents.onResetGame!();
+        Assert.Equal(alone, Game.gameEvents.SubscriberCount);
+        Assert.Empty(Scene.FindAll<BloodSplashController>());
+
+        var reused = Cube();
+        Game.gameEvents.onResetGame!();
+        Assert.False(reused.IsActive);
+    }
+
+    [Fact]
     public void ASpawnerSendsOutParticlesThatFlyAndReturn()
     {
         Overlay("Effects/Mote.yaml", "behaviours: { ParticleEmitter: { lifetime: 2 }, MyParticle: { minSpeed: 2, maxSpeed: 2 } }");
