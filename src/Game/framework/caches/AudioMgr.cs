@@ -6,8 +6,11 @@ public sealed class AudioMgr
     const string IDMixer_music = "MusicVolume";
     const string IDMixer_sound = "SoundVolume";
 
+    /// <summary>One set for the whole run: each load of the main scene makes a new manager, and the sources must not pile up.</summary>
+    static readonly PerRun<Dictionary<SoundID, SoundSource>> shared = new(() => []);
+
     readonly GameMgr gameMgr;
-    readonly Dictionary<SoundID, SoundSource> dictAudiosource = [];
+    readonly Dictionary<SoundID, SoundSource> dictAudiosource = shared.Value;
     readonly Mixer mainMixed = Resources.FindMixer("MainMixed") ?? throw new ContentException("content has no mixer 'MainMixed'");
 
     public AudioMgr(GameMgr gameMgr)
@@ -15,6 +18,7 @@ public sealed class AudioMgr
         this.gameMgr = gameMgr;
         foreach (var (id, path) in AudioConfig.dictAudioPaths)
         {
+            if (dictAudiosource.GetValueOrDefault(id).Exists()) continue;
             var node = Resources.Template(path).InstantiateInactive();
             node.SurvivesSceneLoads = true;
             dictAudiosource[id] = node.Need<SoundSource>();
