@@ -46,11 +46,15 @@ public sealed class GameEvents
 
     readonly GameMgr gameMgr;
 
-    /// <summary>How many handlers are subscribed, counting each once for every event that it hears.</summary>
-    public int SubscriberCount =>
-        Count(onRestart) + Count(onPauseGame) + Count(onResumeGame) + Count(onResetGame) + Count(onHideRangeAttack)
-        + Count(onClickNewItem) + Count(onJoystickHold) + Count(onChangeLevelLiquid) + Count(onClickItem)
-        + Count(onAddMobFile) + Count(onChangeMobFile) + Count(onDeleteMobFile);
+    /// <summary>Every handler that is subscribed, once for every event that it hears.</summary>
+    public IEnumerable<Delegate> Handlers =>
+        new Delegate?[]
+        {
+            onRestart, onPauseGame, onResumeGame, onResetGame, onHideRangeAttack, onClickNewItem, onJoystickHold, onChangeLevelLiquid,
+            onClickItem, onAddMobFile, onChangeMobFile, onDeleteMobFile,
+        }.SelectMany(handlers => handlers?.GetInvocationList() ?? []);
+
+    public int SubscriberCount => Handlers.Count();
 
     public GameEvents(GameMgr gameMgr)
     {
@@ -59,8 +63,6 @@ public sealed class GameEvents
         onResumeGame = () => SetPaused(false);
         onRestart = Restart;
     }
-
-    static int Count(Delegate? handlers) => handlers?.GetInvocationList().Length ?? 0;
 
     void SetPaused(bool paused)
     {

@@ -80,7 +80,8 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
             Physics.Joints.Count,
             Tween.RunningCount,
             Routine.RunningCount,
-            Driver.Game.gameEvents.SubscriberCount);
+            // A screen is made on its first showing and kept, hidden, with what it hears.
+            Driver.Game.gameEvents.Handlers.Count(handler => handler.Target is not BaseUI));
 
         /// <summary>The counts that are higher than at that level.</summary>
         public string Above(Levels level) => string.Join(", ", new[]
@@ -208,11 +209,9 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
                 throw new StepException($"{when}, clearing all left more than the sandbox began with: {grown}; hub: {Subscribers()}");
         }
 
-        /// <summary>Who hears each event of the hub.</summary>
-        static string Subscribers() => string.Join(", ", typeof(GameEvents).GetFields()
-            .Select(field => (field.Name, Handlers: (field.GetValue(Driver.Game.gameEvents) as Delegate)?.GetInvocationList() ?? []))
-            .Where(field => field.Handlers.Length > 0)
-            .Select(field => $"{field.Name}: {string.Join(" ", field.Handlers.Select(handler => handler.Target?.GetType().Name ?? "static"))}"));
+        /// <summary>Who hears the hub.</summary>
+        static string Subscribers() => string.Join(", ", Driver.Game.gameEvents.Handlers.Select(handler =>
+            $"{handler.Method.Name} of {(handler.Target as Node ?? (handler.Target as Behaviour)?.Node)?.Path ?? handler.Target?.GetType().Name}"));
 
         void SpawnAllCharacters()
         {
