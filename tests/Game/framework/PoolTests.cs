@@ -52,14 +52,16 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
-    public void OnlyWhatIsOutOfItsPoolHearsTheSandboxCleared()
+    public void OnlyWhatIsOutOfItsPoolHearsTheHub()
     {
         int alone = Game.gameEvents.SubscriberCount;
         Node[] cubes = [Cube(), Cube(), Cube()];
+        var missile = SimplePool.Spawn(Game.prefabMgr.GetPrefab(ObjectID.BallisticMissile), new Vector2(5, 5));
         BloodSplashController.SpawnAt(Vector2.Zero);
-        Assert.Equal(alone + 4, Game.gameEvents.SubscriberCount);
+        Assert.Equal(alone + 5, Game.gameEvents.SubscriberCount);
 
         foreach (var cube in cubes) SimplePool.Despawn(cube);
+        SimplePool.Despawn(missile);
         Assert.Equal(alone + 1, Game.gameEvents.SubscriberCount);
         Game.gameEvents.onResetGame!();
         Assert.Equal(alone, Game.gameEvents.SubscriberCount);
