@@ -60,7 +60,7 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
     (string State, Levels Levels) PlayOnce(Func<Driver> newDriver, int seed, List<string> taken)
     {
         using var driver = newDriver();
-        return new Session(driver, seed, Minutes, taken).Play();
+        return new SeedPlay(driver, seed, Minutes, taken).Play();
     }
 
     static string FirstDifference(List<string> first, List<string> second)
@@ -95,7 +95,7 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
     }
 
     /// <summary>One seed's play with one driver.</summary>
-    sealed class Session(Driver driver, int seed, float minutes, List<string> taken)
+    sealed class SeedPlay(Driver driver, int seed, float minutes, List<string> taken)
     {
         readonly Script script = new(driver, TextWriter.Null);
         readonly RandomPlayer player = new(new(seed));
