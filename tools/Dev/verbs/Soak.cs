@@ -15,6 +15,9 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
     /// <summary>Long enough for a finger's gesture to end after the finger has been lifted.</summary>
     const float GestureGraceSeconds = 0.2f;
 
+    /// <summary>Far beyond where the strongest throw or blast sends anything; a body out there has been lost by the solver.</summary>
+    const float FarthestUnits = 100_000;
+
     /// <summary>Long enough for what a clearing or a screen started to end by itself.</summary>
     const float SettleSeconds = 3;
 
@@ -144,6 +147,7 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
             level = Levels.Now;
         }
 
+        /// <summary>Every body is finite, and no nearer to being lost than anything a player can throw.</summary>
         static void CheckFinite()
         {
             if (!Engine.IsRunning) return;
@@ -152,6 +156,8 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
                 var (position, angle, velocity, spin) = (body.Node.Position, body.Node.Angle, body.Velocity, body.AngularVelocity);
                 if (!float.IsFinite(position.X + position.Y + angle + velocity.X + velocity.Y + spin))
                     throw new StepException($"{body.Node.Path} is not finite: at {position}, angle {angle}, velocity {velocity}, spin {spin}");
+                if (position.Length() > FarthestUnits)
+                    throw new StepException($"{body.Node.Path} was flung out of the world: at {position}, velocity {velocity}");
             }
         }
 
