@@ -11,8 +11,9 @@ static class Program
                ./dev sheet OUT.png [CATEGORY | ID...] [--colliders | --held]
                ./dev play FILE|-
                ./dev bench
-               ./dev soak [--from SEED] [--seeds N] [--minutes M]
+               ./dev soak [--from SEED] [--seeds N] [--minutes M] [--replay]
                ./dev publish [OUT [SYSTEM...]]
+               ./dev churn FOLDER ROUND
         """;
 
     static int Main(string[] args)
@@ -41,6 +42,11 @@ static class Program
     static bool Run(string[] args, TextWriter output)
     {
         if (args is ["soak", .. var options]) return Soak.WithOptions(options).Run(() => new(), output);
+        if (args is ["churn", var folder, var round])
+        {
+            new Churn(folder, (int)Script.Parse(round, typeof(int))).Run(output);
+            return true;
+        }
 
         using var driver = new Driver();
         switch (args)

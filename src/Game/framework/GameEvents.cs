@@ -23,6 +23,8 @@ public sealed class Signal
 {
     readonly List<OnEventNoPara> listeners = [];
 
+    public IReadOnlyList<OnEventNoPara> Listeners => listeners;
+
     public static Signal operator +(Signal signal, OnEventNoPara listener)
     {
         signal.listeners.Add(listener);
@@ -76,6 +78,16 @@ public sealed class GameEvents
     public OnEventMobFile? onDeleteMobFile;
 
     readonly GameMgr gameMgr;
+
+    /// <summary>Every handler that is subscribed, once for every event that it hears.</summary>
+    public IEnumerable<Delegate> Handlers =>
+        new Delegate?[]
+        {
+            onRestart, onClickNewItem, onJoystickHold, onChangeLevelLiquid, onClickItem, onAddMobFile, onChangeMobFile, onDeleteMobFile,
+        }.SelectMany(handlers => handlers?.GetInvocationList() ?? [])
+        .Concat(new[] { onPauseGame, onResumeGame, onResetGame, onHideRangeAttack }.SelectMany(signal => signal.Listeners));
+
+    public int SubscriberCount => Handlers.Count();
 
     public GameEvents(GameMgr gameMgr)
     {

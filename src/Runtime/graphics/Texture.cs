@@ -9,6 +9,9 @@ public sealed class Texture
 {
     public const int LargestSide = 8192;
 
+    static readonly List<WeakReference<Texture>> made = [];
+    static int forgetDeadAt = 64;
+
     Color32[] pixels;
 
     /// <summary>Makes a transparent texture.</summary>
@@ -17,6 +20,26 @@ public sealed class Texture
         ArgumentOutOfRangeException.ThrowIfNegative(Math.Min(width, height));
         (Width, Height, IsSmooth) = (width, height, smooth);
         pixels = new Color32[width * height];
+        lock (made)
+        {
+            made.Add(new(this));
+            if (made.Count < forgetDeadAt) return;
+            ForgetDead();
+            forgetDeadAt = Math.Max(64, made.Count * 2);
+        }
+    }
+
+    /// <summary>The textures that something still holds, for finding leaks. Collect garbage first, or the dead are counted too.</summary>
+    public static int LiveCount
+    {
+        get
+        {
+            lock (made)
+            {
+                ForgetDead();
+                return made.Count;
+            }
+        }
     }
 
     public int Width { get; private set; }
@@ -96,6 +119,8 @@ public sealed class Texture
         new ImageWriter().WritePng(topDown, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, png);
         return png.ToArray();
     }
+
+    static void ForgetDead() => made.RemoveAll(texture => !texture.TryGetTarget(out _));
 
     static void CopyFlipped(ReadOnlySpan<Color32> from, Span<Color32> to, int width)
     {

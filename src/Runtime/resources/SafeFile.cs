@@ -1,12 +1,16 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Gralith.Runtime;
 
 /// <summary>Replaces files so that a failure at any moment leaves either the old content or the new, whole.</summary>
-public static class SafeFile
+public static partial class SafeFile
 {
     const string LeftoverExtension = ".unfinished";
     const string DamagedExtension = ".damaged";
+
+    /// <summary>A leftover younger than this may belong to another copy of the game that is writing it now.</summary>
+    static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
     /// <summary>Writes UTF-8 text, creating the folder if need be.</summary>
     public static void Write(string path, string text) => Write(path, stream => stream.Write(Encoding.UTF8.GetBytes(text)));
@@ -25,6 +29,7 @@ public static class SafeFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(aside, path, overwrite: true);
+            FlushFolder(folder);
         }
         finally
         {
@@ -34,6 +39,21 @@ public static class SafeFile
 
     /// <summary>The file is what a write left behind when the program died in it. Readers of whole folders skip those.</summary>
     public static bool IsLeftover(string path) => path.EndsWith(LeftoverExtension, StringComparison.Ordinal);
+
+    /// <summary>Removes what writes left behind in a folder and those inside it when the program died in them.</summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (string leftover in Directory.EnumerateFiles(folder, "*" + LeftoverExtension, SearchOption.AllDirectories))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(leftover) > LeftoverAge) File.Delete(leftover);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            Log.Warning($"Files left over from an interrupted save could not be removed: {e.Message}");
+        }
+    }
 
     /// <summary>The file system refused, as against a fault in the program.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
@@ -52,5 +72,39 @@ public static class SafeFile
         {
             Log.Warning($"{path} is damaged ({reason}) and could not be set aside: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Makes the rename itself reach the disk. Without it a power cut soon after a save can bring back the old file, or none.
+    /// Windows makes renames durable by itself; elsewhere the folder is synced, and a system that cannot is left as it is.
+    /// </summary>
+    static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            int handle = Posix.Open(folder, Posix.ReadOnly);
+            if (handle < 0) return;
+            Posix.Fsync(handle);
+            Posix.Close(handle);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The file is in place all the same.
+        }
+    }
+
+    static partial class Posix
+    {
+        public const int ReadOnly = 0;
+
+        [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int Open(string path, int flags);
+
+        [LibraryImport("libc", EntryPoint = "fsync")]
+        public static partial int Fsync(int handle);
+
+        [LibraryImport("libc", EntryPoint = "close")]
+        public static partial int Close(int handle);
     }
 }

@@ -49,6 +49,7 @@ public static class Engine
         Time.Reset();
         Rng.Seed(with.Seed);
         options = with;
+        SafeFile.RemoveLeftovers(with.DataFolder);
     }
 
     /// <summary>Loads the first scene at once. Broken content is fatal here, wherever it is met.</summary>

@@ -59,6 +59,16 @@ public sealed class DevToolTests : GameTest
         Assert.StartsWith($"line {output.ToString().TrimEnd().Split('\n').Length}:", failure.Message);
     }
 
+    [Fact]
+    public void ASeedThatEndsOtherwiseWhenPlayedAgainFails()
+    {
+        // The second play is on another display, as a game that reads anything but its seed and its input would be.
+        int plays = 0;
+        var soak = new Soak(From: 5, Seeds: 1, Minutes: 0.1f, Replay: true);
+        Assert.False(soak.Run(() => new Driver { DisplaySize = plays++ == 0 ? new(1280, 720) : new(1024, 768) }, output));
+        Assert.StartsWith("# seed 5 FAILED: played again, the seed ended in another state", output.ToString());
+    }
+
     sealed class Trapped : Driver
     {
         public Trapped() => Overlay("UI/UIHome.yaml", "behaviours: { UiRect: {}, Faulty: {} }");

@@ -52,6 +52,27 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void OnlyWhatIsOutOfItsPoolHearsTheHub()
+    {
+        int alone = Game.gameEvents.SubscriberCount;
+        Node[] cubes = [Cube(), Cube(), Cube()];
+        var missile = SimplePool.Spawn(Game.prefabMgr.GetPrefab(ObjectID.BallisticMissile), new Vector2(5, 5));
+        BloodSplashController.SpawnAt(Vector2.Zero);
+        Assert.Equal(alone + 5, Game.gameEvents.SubscriberCount);
+
+        foreach (var cube in cubes) SimplePool.Despawn(cube);
+        SimplePool.Despawn(missile);
+        Assert.Equal(alone + 1, Game.gameEvents.SubscriberCount);
+        Game.gameEvents.onResetGame.Invoke();
+        Assert.Equal(alone, Game.gameEvents.SubscriberCount);
+        Assert.Empty(Scene.FindAll<BloodSplashController>());
+
+        var reused = Cube();
+        Game.gameEvents.onResetGame.Invoke();
+        Assert.False(reused.IsActive);
+    }
+
+    [Fact]
     public void ASpawnerSendsOutParticlesThatFlyAndReturn()
     {
         Overlay("Effects/Mote.yaml", "behaviours: { ParticleEmitter: { lifetime: 2 }, MyParticle: { minSpeed: 2, maxSpeed: 2 } }");

@@ -22,6 +22,20 @@ public sealed class TurretTests : GunTest
     });
 
     [Fact]
+    public void ClearingAllSilencesATurretAtOnceWhateverFrameItFallsOn() => Assert.All(Enumerable.Range(0, 12), frame =>
+    {
+        Mount(ObjectID.GatlingTurret);
+        Victim(3.5f, ObjectID.MetalMan);
+        int before = Shots;
+        Until(() => Shots > before, 3);
+        Frames(frame);
+        int shots = Shots;
+        ClearSandbox();
+        Frames(2);
+        Assert.Equal((shots, 0), (Shots, Flying<BaseBulletController>().Count));
+    });
+
+    [Fact]
     public void OnlyTheCeilingTurretsRangeGrowsWithIt()
     {
         Victim(5.5f);

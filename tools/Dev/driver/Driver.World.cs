@@ -8,7 +8,8 @@ public partial class Driver
     {
         Pick(tool);
         var before = Gameplay.allObjects.Keys.ToList();
-        Drag(from, to, 0.2f);
+        // Picking takes a moment, in which the view may have moved.
+        InReach(from, () => Drag(from, to, 0.2f));
         var made = Gameplay.allObjects.Keys.Except(before).FirstOrDefault();
         Click(tool.ToString());
         return made?.Get<ConnectionTool>();

@@ -11,11 +11,14 @@ public partial class Driver : IDisposable
     const float DefaultPatienceSeconds = 10;
 
     readonly string folder = Directory.CreateTempSubdirectory("gralith-").FullName;
+    readonly string? keptDataFolder;
     readonly List<(LogLevel Level, string Text)> log = [];
     string[] overlays = [];
 
-    public Driver()
+    /// <param name="dataFolder">A data folder that outlives the driver; by default it has one of its own.</param>
+    public Driver(string? dataFolder = null)
     {
+        keptDataFolder = dataFolder is null ? null : Path.GetFullPath(dataFolder);
         Directory.CreateDirectory(DataFolder);
         Log.Written += Remember;
     }
@@ -29,8 +32,8 @@ public partial class Driver : IDisposable
     /// <summary>The display of the next start, and the size of screenshots.</summary>
     public Point DisplaySize { get; set; } = new(1280, 720);
 
-    /// <summary>It lasts as long as the driver, so a second start finds what the first one stored.</summary>
-    public string DataFolder => Path.Combine(folder, "data");
+    /// <summary>It lasts at least as long as the driver, so a second start finds what the first one stored.</summary>
+    public string DataFolder => keptDataFolder ?? Path.Combine(folder, "data");
 
     /// <summary>The clips that began to play since the last start, oldest first.</summary>
     public List<string> SoundsPlayed { get; } = [];

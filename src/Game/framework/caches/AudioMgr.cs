@@ -6,26 +6,22 @@ public sealed class AudioMgr
     const string IDMixer_music = "MusicVolume";
     const string IDMixer_sound = "SoundVolume";
 
-    /// <summary>The sources outlive the main scene, so that a later start-up takes them over instead of making more.</summary>
-    static readonly PerRun<Dictionary<SoundID, SoundSource>> keptSources = new(() => []);
+    /// <summary>One set for the whole run: each load of the main scene makes a new manager, and the sources must not pile up.</summary>
+    static readonly PerRun<Dictionary<SoundID, SoundSource>> shared = new(() => []);
 
     readonly GameMgr gameMgr;
-    readonly Dictionary<SoundID, SoundSource> dictAudiosource = [];
+    readonly Dictionary<SoundID, SoundSource> dictAudiosource = shared.Value;
     readonly Mixer mainMixed = Resources.FindMixer("MainMixed") ?? throw new ContentException("content has no mixer 'MainMixed'");
 
     public AudioMgr(GameMgr gameMgr)
     {
         this.gameMgr = gameMgr;
-        var kept = keptSources.Value;
         foreach (var (id, path) in AudioConfig.dictAudioPaths)
         {
-            if (!kept.GetValueOrDefault(id).Exists())
-            {
-                var node = Resources.Template(path).InstantiateInactive();
-                node.SurvivesSceneLoads = true;
-                kept[id] = node.Need<SoundSource>();
-            }
-            dictAudiosource[id] = kept[id];
+            if (dictAudiosource.GetValueOrDefault(id).Exists()) continue;
+            var node = Resources.Template(path).InstantiateInactive();
+            node.SurvivesSceneLoads = true;
+            dictAudiosource[id] = node.Need<SoundSource>();
         }
     }
 

@@ -12,6 +12,8 @@ sealed class Grab
     /// <summary>The point that the object is pulled to.</summary>
     public Node Target => rigiTarget.Node;
 
+    public bool IsHolding => relativeJointHoldObject.Exists();
+
     public void Take(Node obj)
     {
         LetGo();

@@ -9,6 +9,8 @@ sealed class ToolGesture
     /// <summary>What is under the finger now.</summary>
     public Hit? hitTargetConnect { get; private set; }
 
+    public bool IsDrawing => start is not null;
+
     public void Begin(Hit hit)
     {
         start = hit;

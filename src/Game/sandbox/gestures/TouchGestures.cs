@@ -30,6 +30,9 @@ sealed partial class TouchGestures(GameplayMgr sandbox)
 
     public HandPointerDownResult State { get; private set; }
 
+    /// <summary>No gesture is in progress, and the finger holds, draws and drags nothing.</summary>
+    public bool IsIdle => State == None && !grab.IsHolding && !tool.IsDrawing && objectDrag is null;
+
     static GameMgr Game => GameMgr.instance;
 
     static UIGameplay? Screen => Game.uiMgr.uiGameplay.IfExists();

@@ -11,6 +11,9 @@ public sealed partial class GameplayMgr
 
     public HandPointerDownResult resultPointerDown => gestures.State;
 
+    /// <inheritdoc cref="TouchGestures.IsIdle"/>
+    public bool isGestureIdle => gestures.IsIdle;
+
     /// <summary>What the last touch on an object took hold of.</summary>
     public Node? holdingObject { get; internal set; }
 

@@ -47,7 +47,12 @@ public sealed partial class GameplayMgr
     public void ClearEverything()
     {
         gestures.Cancel();
-        foreach (var obj in allObjects.Keys) obj.Destroy();
+        // Gone at the end of the frame, but stopped now: a turret must not fire once more into the emptied sandbox.
+        foreach (var obj in allObjects.Keys)
+        {
+            obj.SetActive(false);
+            obj.Destroy();
+        }
         characterLayers.FreeAll();
         Game.gameEvents.onResetGame.Invoke();
         allObjects.Clear();

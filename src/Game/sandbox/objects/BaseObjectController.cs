@@ -15,7 +15,6 @@ public partial class BaseObjectController : SandboxObject
     protected float initMass;
     protected int initLayer;
 
-    GameEvents? listenedEvents;
 
     public bool isHumanHolding { get; protected set; }
 
@@ -91,8 +90,11 @@ public partial class BaseObjectController : SandboxObject
     protected Vector2 MirroredOffset(Node? point) =>
         (point?.LocalPosition ?? default) * new Vector2(Node.LocalScale.X > 0 ? 1 : -1, Node.LocalScale.Y > 0 ? 1 : -1);
 
-    /// <summary>From now until it is destroyed, <see cref="OnResumeGame"/> is called whenever a pause ends.</summary>
-    protected void ListenForResume() => (listenedEvents = Game.gameEvents).onResumeGame += OnResumeGame;
+    /// <summary>From now on, <see cref="OnResumeGame"/> is called whenever a pause ends while the item is out of any pool.</summary>
+    protected void ListenForResume()
+    {
+        if (!Node.Has<ResumeListener>()) Node.Add<ResumeListener>(listener => listener.Item = this);
+    }
 
     /// <summary>Carries out a switch that was made during the pause.</summary>
     protected virtual void OnResumeGame()
@@ -137,7 +139,6 @@ public partial class BaseObjectController : SandboxObject
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        listenedEvents?.onResumeGame -= OnResumeGame;
         onDestroyThis?.Invoke(Node);
     }
 
@@ -146,5 +147,23 @@ public partial class BaseObjectController : SandboxObject
     {
         if (isOffGravity) cacheMass = mass;
         else mRigidbody2D?.Mass = mass;
+    }
+
+    /// <summary>Hears the hub for its item only while the item is active, so that a pool of idle items adds nobody to the hub.</summary>
+    sealed class ResumeListener : Behaviour
+    {
+        GameEvents events = null!;
+        OnEventNoPara resumed = null!;
+
+        public BaseObjectController Item { get; set; } = null!;
+
+        protected override void OnEnabled()
+        {
+            events = GameMgr.instance.gameEvents;
+            resumed ??= Item.OnResumeGame;
+            events.onResumeGame += resumed;
+        }
+
+        protected override void OnDisabled() => events.onResumeGame -= resumed;
     }
 }
