@@ -104,6 +104,20 @@ public sealed class FightingTests : CharacterTest
         Assert.Null(Gameplay.characterLayers.Next);
     }
 
+    [Fact]
+    public void A_character_killed_while_it_attacks_by_itself_no_longer_shows_its_range()
+    {
+        var character = Stand();
+        Act(character.Node, ActionObjectType.AutoAttack);
+        Assert.True(character.goRangeAttack.IsActiveInScene);
+
+        character.Dead();
+        Frames();
+        Assert.False(character.goRangeAttack.IsActiveInScene, "The corpse shows its range.");
+        Select(character.Node);
+        Assert.False(character.goRangeAttack.IsActiveInScene, "Its menu brings the range back.");
+    }
+
     static Node Give(HumanController character, string itemClass)
     {
         var item = Make($$"""
