@@ -104,6 +104,24 @@ public sealed class FightingTests : CharacterTest
         Assert.Null(Gameplay.characterLayers.Next);
     }
 
+    [Theory, InlineData(ObjectID.TomatoMan2), InlineData(ObjectID.ToiletMonster), InlineData(ObjectID.AlienBug)]
+    public void A_living_thing_killed_while_it_attacks_by_itself_no_longer_shows_its_range(ObjectID kind)
+    {
+        var thing = PutOnGround(kind, 0);
+        GameSeconds(0.5f);
+        // A bug sets upon the nearest character by itself as soon as it lands.
+        if (!thing.Need<IBaseActionObject>().GetStateAction(ActionObjectType.AutoAttack)) Act(thing, ActionObjectType.AutoAttack);
+        var ring = thing.Need("goRangeAttack");
+        Assert.True(ring.IsActiveInScene);
+
+        if (thing.GetInChildren<HumanController>() is { } character) character.Dead();
+        else thing.Need<AlienBugController>().Dead();
+        Frames();
+        Assert.False(ring.IsActiveInScene, "The corpse shows its range.");
+        Select(thing);
+        Assert.False(ring.IsActiveInScene, "Its menu brings the range back.");
+    }
+
     static Node Give(HumanController character, string itemClass)
     {
         var item = Make($$"""

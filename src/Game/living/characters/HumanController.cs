@@ -150,6 +150,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         if (HoldsSelfActingWeapon) DropWeapon();
         StopRevive();
         StopAutoAttack();
+        HideRangeAttack();
         StopBalancing();
         tweenAnimation.Stop();
         foreach (var limb in bodyParts) limb.Muscle?.Enabled = false;

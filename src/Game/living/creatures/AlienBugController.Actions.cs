@@ -50,7 +50,7 @@ public sealed partial class AlienBugController
     public override void CheckAutoAttack()
     {
         FitRangeRing();
-        goRangeAttack.SetActive(GetStateAction(ActionObjectType.AutoAttack));
+        goRangeAttack.SetActive(GetStateAction(ActionObjectType.AutoAttack) && !isDied);
     }
 
     public override void ChangeRangeAttack(float radius)

@@ -90,6 +90,7 @@ public sealed class ToiletmanController : HumanController
         isDied = true;
         tweenAutoAttack.Stop();
         tweenIdle.Stop();
+        HideRangeAttack();
         Toilet?.ClearAnim();
         ResetConstanceForce(Head.Muscle);
     }

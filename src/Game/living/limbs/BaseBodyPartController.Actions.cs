@@ -45,7 +45,8 @@ public abstract partial class BaseBodyPartController
 
     public override void AutoAttack(bool isActive) => humanController.AutoAttack(isActive);
 
-    public override void CheckAutoAttack() => humanController.goRangeAttack.SetActive(GetStateAction(ActionObjectType.AutoAttack));
+    // A corpse attacks nobody, so it shows no range.
+    public override void CheckAutoAttack() => humanController.goRangeAttack.SetActive(GetStateAction(ActionObjectType.AutoAttack) && !humanController.isDied);
 
     public override void ChangeRangeAttack(float radius) => humanController.ChangeRangeAttack(radius);
 
