@@ -54,6 +54,9 @@ public sealed partial class Script
     [Step("swipe PX1 PY1 PX2 PY2 SECONDS")]
     static void Swipe(float x1, float y1, float x2, float y2, float seconds) => Driver.Swipe(new(x1, y1), new(x2, y2), seconds);
 
+    [Step("hover PX PY")]
+    static void Hover(float x, float y) => Driver.HoverPixel(new(x, y));
+
     [Step("click WIDGET...")]
     static void Click(string widget) => Driver.Click(widget);
 

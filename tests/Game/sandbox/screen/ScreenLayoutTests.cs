@@ -37,6 +37,8 @@ public sealed class ScreenLayoutTests : ScreenTest
         Assert.False(IsShowing("tooltip"));
         Seconds(0.4f);
         Assert.Equal("Tomato Man", TextOf("tooltip"));
+        var (caption, title) = (UiRect.Of(Widget("tooltip")).ScreenArea, UiRect.Of(Widget("groupLiving/txt_group")).ScreenArea);
+        Assert.False(caption.Overlaps(title), $"the name {caption} covers the drawer's title {title}");
         Click("TomatoMan2");
         Seconds(0.4f);
         Assert.False(IsShowing("tooltip"));

@@ -119,4 +119,27 @@ public sealed class DrivingTests : VehicleTest
         Seconds(1);
         Assert.False(late.isConnectedChair && Vector2.Distance(late.LowerBody.Position, seat.Position) < 0.1f);
     }
+
+    [Theory, InlineData(BodyType.Hand, 1), InlineData(BodyType.Foot, -1), InlineData(BodyType.Head, 1)]
+    public void A_character_carried_by_the_mouse_onto_the_bus_sits_down_whole(BodyType by, int facing)
+    {
+        var bus = Park(Bus, facing, x: 3.3f);
+        var character = PutOnGround(TomatoMan2, 1.2f).Need<HumanController>();
+        Seconds(1);
+        Look(new(2.5f, 0.5f), 2);
+        var seat = bus.Node.Need("pointSit").Position;
+        var limb = character.Limb(by).Node.Position;
+
+        Press(limb);
+        Slide(limb + new Vector2(0, 1.6f), 0.6f);
+        Slide(seat + new Vector2(0, 1), 0.6f);
+        Slide(seat + new Vector2(0, 0.5f), 0.6f);
+        Release();
+        Seconds(1.5f);
+
+        Assert.True(character.isConnectedChair && !character.isPlayerHolding, "It is not seated.");
+        Assert.False(character.isDied || character.isBreakedPart, "It died or tore.");
+        Assert.Contains(bus.Node.GetAllInChildren<ChairBusController>(),
+            chair => Vector2.Distance(chair.Node.Need("pointSit").Position, character.LowerBody.Position) < 0.03f);
+    }
 }
