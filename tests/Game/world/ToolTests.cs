@@ -148,6 +148,23 @@ public sealed class ToolTests : GameTest
         AssertAllocatesNothing(static () => Frames(10));
     }
 
+    [Fact]
+    public void A_set_of_clothes_barred_to_a_block_and_flipped_stays_where_it_lies()
+    {
+        var vest = Drop(DraculaVest, 0);
+        var block = Drop(IronBlock, 1.2f);
+        Seconds(1);
+        Assert.NotNull(Connect(SteelBar, new(0, -0.77f), new(1.2f, -0.8f)));
+        Seconds(0.5f);
+
+        var pieces = vest.GetAllInChildren<Body>();
+        HandleOf(vest).Need<IBaseActionObject>().Flip();
+        var flipped = pieces.Select(piece => piece.Node.Position).ToList();
+        Seconds(1);
+        AssertNear(new(1.2f, -0.8f), block.Position, 0.05f);
+        Assert.All(pieces.Zip(flipped), pair => AssertNear(pair.Second, pair.First.Node.Position, 0.1f));
+    }
+
     static Node Floating(ObjectID id, Vector2 point)
     {
         var thing = Put(id, point);
