@@ -148,6 +148,40 @@ public sealed class ToolTests : GameTest
         AssertAllocatesNothing(static () => Frames(10));
     }
 
+    [Fact]
+    public void A_set_of_clothes_barred_to_a_block_and_flipped_stays_where_it_lies()
+    {
+        var vest = Drop(DraculaVest, 0);
+        var block = Drop(IronBlock, 1.2f);
+        Seconds(1);
+        Assert.NotNull(Connect(SteelBar, new(0, -0.77f), new(1.2f, -0.8f)));
+        Seconds(0.5f);
+
+        var pieces = vest.GetAllInChildren<Body>();
+        HandleOf(vest).Need<IBaseActionObject>().Flip();
+        var flipped = pieces.Select(piece => piece.Node.Position).ToList();
+        Seconds(1);
+        AssertNear(new(1.2f, -0.8f), block.Position, 0.05f);
+        Assert.All(pieces.Zip(flipped), pair => AssertNear(pair.Second, pair.First.Node.Position, 0.1f));
+    }
+
+    [Fact]
+    public void A_character_barred_to_a_bus_turns_round_without_flinging_the_bus()
+    {
+        var bus = PutOnGround(Bus, 0, height: 0.3f);
+        var skeleton = PutOnGround(Skeleton, BoundsOf(bus).Max.X + 0.3f).Need<HumanController>();
+        Seconds(1.5f);
+        var shin = skeleton.bodyParts.First(part => part.Node.Name == "LowerLegFront").Node;
+        Assert.NotNull(Connect(InvisibleSteelLath, shin.Position, new(BoundsOf(bus).Max.X - 0.2f, shin.Position.Y)));
+        Seconds(0.5f);
+        var parked = bus.Position;
+
+        skeleton.FlipAllPart(!skeleton.FacesRight);
+        Seconds(1);
+        AssertNear(parked, bus.Position, 0.1f);
+        Assert.DoesNotContain(Logged(LogLevel.Warning), line => line.Contains("solver lost it"));
+    }
+
     static Node Floating(ObjectID id, Vector2 point)
     {
         var thing = Put(id, point);

@@ -64,6 +64,25 @@ public sealed class JointTests : PhysicsTest
         Assert.Equal(720 + stand.Need<Hinge>("arm").Angle, stand.Need("arm").Angle, 0.01f);
     }
 
+    [Theory, InlineData("Weld: {}"), InlineData("Rod: { connectedAnchor: [0.4, 0.3] }")]
+    public void A_body_mirrored_without_the_one_it_is_joined_to_leaves_that_one_where_it_lies(string joint)
+    {
+        var stand = Make("behaviours: { Body: { kind: Static }, BoxCollider: { size: 0.2 } }");
+        stand.Angle = 30;
+        var arm = Make($"behaviours: {{ Body: {{}}, BoxCollider: {{ size: [1, 0.1] }}, {joint} }}", new(1, 0.2f));
+        (arm.Need<Body>().GravityScale, arm.Need<Joint>().Connected) = (0, stand.Need<Body>());
+        Seconds(0.2f);
+        var (position, angle) = (arm.Position, arm.Angle);
+
+        stand.LocalScale = new(-1, 1);
+        Seconds(1);
+        AssertNear(position, arm.Position, 0.01f);
+        Assert.Equal(angle, arm.Angle, 0.5f);
+        stand.LocalScale = Vector2.One;
+        Seconds(1);
+        AssertNear(position, arm.Position, 0.01f);
+    }
+
     [Fact]
     public void A_pinned_body_that_code_moves_is_pinned_at_its_new_place()
     {

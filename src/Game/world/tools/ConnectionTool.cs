@@ -101,7 +101,9 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
 
     void SetLength(float length)
     {
-        jointConnect!.Length = defLengthRope = length;
+        defLengthRope = length;
+        // Otherwise the joint keeps the distance at its rest, which follows the two ends when one alone is mirrored.
+        if (SavesLength) jointConnect!.Length = length;
         if (IsWatched) Draw();
     }
 

@@ -5,7 +5,8 @@ namespace Gralith.Runtime;
 
 /// <summary>
 /// Holds the body on its node to another body, or to the world. The way the two lie when it is created, or when it is given
-/// another body or anchor, is its rest pose; mirroring or resizing both bodies together carries that along.
+/// another body or anchor, is its rest pose; mirroring or resizing both bodies together carries that along, and mirroring one
+/// of them alone makes the way they then lie the rest pose.
 /// </summary>
 public abstract class Joint : Behaviour, ISynced
 {
@@ -103,6 +104,8 @@ public abstract class Joint : Behaviour, ISynced
         }
     }
 
+    bool IsMirroredAlone(in RestPose known) => Node.Pose.Handedness == known.Own.Handedness != (OtherPose.Handedness == known.Other.Handedness);
+
     bool CanBreak => BreakForce < float.PositiveInfinity || BreakTorque < float.PositiveInfinity;
 
     bool IsAwake => own!.IsAwake || other is { IsAwake: true };
@@ -112,6 +115,13 @@ public abstract class Joint : Behaviour, ISynced
         if (!IsRunning) return;
         var body = Node.Get<Body>();
         if (needsRebuilding || !isLinked || body != own || Connected != other) Link(body);
+        // Held to their old rest, a body mirrored without the other would be flung to where its mirror image lies, or
+        // turned by twice its angle at once. The way the two lie now becomes the rest pose; the anchors stay as they were given.
+        if (rest is { } known && IsMirroredAlone(known))
+        {
+            rest = null;
+            rest = Rest;
+        }
 
         bool canHold = own?.Solid is not null && other is not { Solid: null } && own != other
             && (own.Kind == BodyKind.Dynamic || other?.Kind == BodyKind.Dynamic);
