@@ -9,11 +9,15 @@ public sealed partial class Body
     /// <summary>The radius of gyration, in units, of a body with no solid collider.</summary>
     const float ShapelessGyration = 0.1f;
 
+    /// <summary>How much farther, in units, than its speed could carry it in a step a body may be moved before it can count as thrown.</summary>
+    const float ThrownUnits = 2;
+
     internal Rest.Wandering Wandering;
 
     Vector2 force, jolt;
     float torque, joltTorque;
     SolverVector followedPosition;
+    float followedSpeed;
     float followedRadians;
 
     internal Carrier? Carrier { get; private set; }
@@ -43,9 +47,9 @@ public sealed partial class Body
         float joltGain = Time.DefaultPhysicsStep / Time.PhysicsStep;
         (force, torque) = (force + jolt * joltGain, torque + joltTorque * joltGain);
         if (force != Vector2.Zero || torque != 0) Wake();
+        (followedPosition, followedRadians, followedSpeed) = (solid.Position, solid.Rotation, solid.LinearVelocity.Length());
         if (!IsAwake) return;
 
-        (followedPosition, followedRadians) = (solid.Position, solid.Rotation);
         solid.LinearDamping = Damping(Drag);
         solid.AngularDamping = Damping(AngularDrag);
         solid.IsBullet = IsProjectile;
@@ -58,7 +62,7 @@ public sealed partial class Body
         static float Damping(float drag) => drag / (1 + drag * Simulation.LongestSubstepSeconds);
     }
 
-    internal void AfterStep()
+    internal void AfterStep(float seconds)
     {
         var solid = Solid!;
         LastMove = Vector2.Zero;
@@ -69,14 +73,42 @@ public sealed partial class Body
         if (!position.IsFinite() || !float.IsFinite(angle))
         {
             Log.Warning($"'{Node.Path}' was stopped: the solver lost it.");
-            solid.ResetDynamics();
-            Carrier!.Sync();
+            PutBack(solid);
+            return;
+        }
+        if (WasThrown(solid, seconds))
+        {
+            PutBack(solid);
             return;
         }
         (followedPosition, followedRadians) = (solid.Position, solid.Rotation);
         LastMove = position - Node.Position;
         Wandering.Observe(position, angle);
         Node.FollowBody(position, angle);
+    }
+
+    /// <summary>
+    /// Whether the solver moved it much farther than its speed could carry it, and nearer to none of the bodies it is joined to.
+    /// A joint pulls a body back onto its anchor however far that is; but joints that disagree can throw a light body
+    /// a long way in one step, and with it the things they hold, until the numbers overflow.
+    /// </summary>
+    bool WasThrown(Solver.Body solid, float seconds)
+    {
+        float reach = Math.Max(followedSpeed, solid.LinearVelocity.Length()) * seconds + Units.Length(ThrownUnits);
+        if ((solid.Position - followedPosition).LengthSquared() <= reach * reach) return false;
+        foreach (var joint in Joints)
+        {
+            if (joint.Partner(this) is not { Solid: { } partner } other) return false;
+            if ((solid.Position - partner.Position).LengthSquared() < (followedPosition - other.followedPosition).LengthSquared()) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Back where the step found it, at rest.</summary>
+    void PutBack(Solver.Body solid)
+    {
+        solid.ResetDynamics();
+        Carrier!.Sync();
     }
 
     internal void OnTeleported(in Pose before)

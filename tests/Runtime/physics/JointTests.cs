@@ -154,6 +154,27 @@ public sealed class JointTests : PhysicsTest
         Assert.Equal(3, plank.Need<Body>().VelocityAt(plank.ToWorld(new(0.4f, 0))).X, 0.5f);
     }
 
+    [Theory, InlineData(1), InlineData(0.2f)]
+    public void Joints_that_disagree_do_not_throw_a_light_body_out_of_the_world(float timeScale)
+    {
+        RunAt(timeScale);
+        const string Light = "behaviours: { Body: { mass: 0.5 }, BoxCollider: { size: [0.08, 0.18] } }";
+        var (piece, other) = (Make(Light, new(1, 0)).Need<Body>(), Make(Light, new(1, 0.2f)).Need<Body>());
+        var (post, spinner) = (Make("behaviours: { Body: { kind: Static } }").Need<Body>(), Make("behaviours: { Body: { kind: Kinematic } }").Need<Body>());
+        post.Node.Add<Weld>(weld => weld.Connected = piece);
+        piece.Node.Add<Hinge>(hinge => (hinge.Connected, hinge.Anchor) = (other, new(0, 0.1f)));
+        spinner.Node.Add<Weld>(weld => weld.Connected = other);
+
+        float farthest = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            spinner.Node.Angle = i * 11;
+            Frames();
+            farthest = Math.Max(farthest, Math.Max(piece.Node.Position.Length(), other.Node.Position.Length()));
+        }
+        Assert.InRange(farthest, 0, 60);
+    }
+
     [Fact]
     public void Following_a_loose_body_moves_both_to_the_offset()
     {

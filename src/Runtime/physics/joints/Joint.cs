@@ -60,6 +60,9 @@ public abstract class Joint : Behaviour, ISynced
 
     private protected Body Own => own!;
 
+    /// <summary>The body at the other end from this one; null for the world.</summary>
+    internal Body? Partner(Body body) => body == own ? Connected : own;
+
     private protected Pose OtherPose => Connected?.Node.Pose ?? Pose.Identity;
 
     private protected SolverVector SolverAnchor => (Anchor * Node.Scale).ToSolver();

@@ -89,7 +89,7 @@ sealed class Simulation
         for (int i = 0; i < substeps; i++) Substep(seconds / substeps);
         World.ClearForces();
 
-        foreach (var body in Bodies) body.AfterStep();
+        foreach (var body in Bodies) body.AfterStep(seconds);
         rest.Update(Bodies, seconds);
         Triggers.Detect(Bodies);
 
