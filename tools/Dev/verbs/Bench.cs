@@ -12,6 +12,7 @@ public sealed partial class Bench(Driver driver, TextWriter output)
     const float PropPitch = 0.6f, PropSpeed = 2, PropSpin = 180;
 
     const string Ground = "{ layer: Ground, position: [0, -1], behaviours: { BoxCollider: { size: [400, 2], friction: 0.6 } } }";
+    const string Wall = "{ layer: Ground, behaviours: { BoxCollider: { size: [1, 20], offset: [0, 10] } } }";
     const string Prop = "{ picture: Items/Wood, layer: Weapon, behaviours: { Body: { mass: 5 }, BoxCollider: { size: 0.4 } } }";
 
     public void Run()
@@ -47,12 +48,17 @@ public sealed partial class Bench(Driver driver, TextWriter output)
         return new(frames, (Physics.Cost.Time - solver.Time).TotalMilliseconds, bytes);
     }
 
-    /// <summary>Drops boxes in a band of one height, so that each has as many neighbours however many there are.</summary>
+    /// <summary>
+    /// Drops boxes in a band of one height between two walls, so that each has as many neighbours however many there are:
+    /// without the walls a short band spreads out further and touches less.
+    /// </summary>
     Sample Tumble(int props)
     {
         driver.EmptyStage();
         Driver.Look(new(0, 3), GameConfig.MaxZoomCamera);
         Resources.ParseTemplate(Ground).Instantiate();
+        float end = (props / PropsHigh / 2 + 1) * PropPitch;
+        foreach (float x in (float[])[-end, end]) Resources.ParseTemplate(Wall).Instantiate(new Vector2(x, 0));
         var prop = Resources.ParseTemplate(Prop);
         for (int i = 0; i < props; i++)
         {
