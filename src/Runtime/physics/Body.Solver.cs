@@ -78,6 +78,7 @@ public sealed partial class Body
         }
         if (WasThrown(solid, seconds))
         {
+            foreach (var joint in Joints) joint.Tear();
             PutBack(solid);
             return;
         }
@@ -90,7 +91,7 @@ public sealed partial class Body
     /// <summary>
     /// Whether the solver moved it much farther than its speed could carry it, and nearer to none of the bodies it is joined to.
     /// A joint pulls a body back onto its anchor however far that is; but joints that disagree can throw a light body
-    /// a long way in one step, and with it the things they hold, until the numbers overflow.
+    /// a long way in one step, and with it the things they hold, until the numbers overflow. Those of them that can break do.
     /// </summary>
     bool WasThrown(Solver.Body solid, float seconds)
     {

@@ -163,7 +163,7 @@ public sealed class JointTests : PhysicsTest
         var (post, spinner) = (Make("behaviours: { Body: { kind: Static } }").Need<Body>(), Make("behaviours: { Body: { kind: Kinematic } }").Need<Body>());
         post.Node.Add<Weld>(weld => weld.Connected = piece);
         piece.Node.Add<Hinge>(hinge => (hinge.Connected, hinge.Anchor) = (other, new(0, 0.1f)));
-        spinner.Node.Add<Weld>(weld => weld.Connected = other);
+        var spun = spinner.Node.Add<Weld>(weld => (weld.Connected, weld.BreakForce) = (other, 1e9f));
 
         float farthest = 0;
         for (int i = 0; i < 300; i++)
@@ -173,6 +173,7 @@ public sealed class JointTests : PhysicsTest
             farthest = Math.Max(farthest, Math.Max(piece.Node.Position.Length(), other.Node.Position.Length()));
         }
         Assert.InRange(farthest, 0, 60);
+        Assert.False(spun.Exists(), "a joint that can break gives way rather than throw");
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public abstract class Joint : Behaviour, ISynced
     bool isLinked, needsRebuilding;
     Loads loads;
     int nextLoad;
+    bool isTorn;
 
     private protected Joint() { }
 
@@ -54,7 +55,7 @@ public abstract class Joint : Behaviour, ISynced
 
     bool ISynced.IsQueued { get; set; }
 
-    internal bool IsOverloaded => CanBreak && IsAwake && MeanLoad() is var load && (load.AsVector2().Length() > BreakForce || Math.Abs(load.Z) > BreakTorque);
+    internal bool IsOverloaded => CanBreak && (isTorn || IsAwake && MeanLoad() is var load && (load.AsVector2().Length() > BreakForce || Math.Abs(load.Z) > BreakTorque));
 
     private protected SolverJoints.Joint? Made { get; private set; }
 
@@ -151,6 +152,9 @@ public abstract class Joint : Behaviour, ISynced
         loads[nextLoad] = new(Made!.GetReactionForce(1 / seconds).ToWorld(), ReactionTorque(Made, 1 / seconds) / Units.Angular);
         nextLoad = (nextLoad + 1) % LoadSamples;
     }
+
+    /// <summary>It gives way after this step, if it can: it took part in throwing its body.</summary>
+    internal void Tear() => isTorn = true;
 
     internal void Break()
     {
