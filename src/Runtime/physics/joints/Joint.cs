@@ -154,7 +154,7 @@ public abstract class Joint : Behaviour, ISynced
     }
 
     /// <summary>It gives way after this step, if it can: it took part in throwing its body.</summary>
-    internal void Tear() => isTorn = true;
+    internal void Tear() => isTorn |= CanBreak;
 
     internal void Break()
     {
