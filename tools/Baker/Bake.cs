@@ -10,6 +10,7 @@ sealed class Bake
     readonly ConcurrentBag<Output> outputs = [];
     readonly ConcurrentDictionary<string, Picture> pictures = [];
     readonly ConcurrentBag<string> errors = [];
+    readonly ConcurrentBag<SoundFigures> sounds = [];
 
     Bake(string artFolder) => this.artFolder = artFolder;
 
@@ -17,6 +18,9 @@ sealed class Bake
 
     /// <summary>By the path the game loads them with, such as "Items/Pistol" or "Items/Pistol.icon".</summary>
     public IReadOnlyDictionary<string, Picture> Pictures => pictures;
+
+    /// <summary>The figures of every sound, by name.</summary>
+    public IEnumerable<SoundFigures> Sounds => sounds.OrderBy(sound => sound.Name, StringComparer.Ordinal);
 
     /// <exception cref="BakeException">Lists the first mistake of every faulty source.</exception>
     public static Bake Of(string artFolder)
@@ -61,8 +65,9 @@ sealed class Bake
 
     void AddSound(string file, string path)
     {
-        byte[] sound = SoundBaker.Bake(file, File.ReadAllText(file));
+        var (sound, loops) = SoundBaker.BakeSound(file, File.ReadAllText(file));
         outputs.Add(new($"Sounds/{path}.wav", sound, stored => WavFile.SoundAlike(sound, stored)));
+        sounds.Add(SoundAudit.Measure(path, sound, loops));
     }
 
     void Add(string path, Picture picture)

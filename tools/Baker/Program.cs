@@ -11,8 +11,9 @@ static class Program
             {
                 ["bake"] => Write(Bake.Of(ArtFolder)),
                 ["bake", "--check"] => Check(Bake.Of(ArtFolder)),
+                ["bake", "--audit"] => Audit(Bake.Of(ArtFolder)),
                 ["bake", "--preview", var file, _, ..] => WriteAndPreview(Bake.Of(ArtFolder), file, args[3..]),
-                _ => Fail("usage: ./dev bake [--check | --preview OUT.png PATH...]"),
+                _ => Fail("usage: ./dev bake [--check | --audit | --preview OUT.png PATH...]"),
             };
         }
         catch (Exception e) when (e is BakeException or IOException or UnauthorizedAccessException)
@@ -30,6 +31,7 @@ static class Program
         var changes = Baked.Sync(bake.Outputs);
         foreach (var change in changes) Console.WriteLine(change);
         Console.WriteLine($"{bake.Outputs.Count} files, {changes.Count} changed");
+        foreach (string fault in SoundFaults(bake)) Console.Error.WriteLine(fault);
         return 0;
     }
 
@@ -37,8 +39,24 @@ static class Program
     {
         var changes = Baked.Compare(bake.Outputs);
         foreach (var change in changes) Console.WriteLine($"stale: {change}");
-        return changes.Count == 0 ? 0 : Fail("content/Baked does not match art/: run ./dev bake");
+        var faults = SoundFaults(bake);
+        foreach (string fault in faults) Console.Error.WriteLine(fault);
+        return changes.Count > 0 ? Fail("content/Baked does not match art/: run ./dev bake")
+            : faults.Count > 0 ? Fail($"{faults.Count} faults in sounds: see ./dev bake --audit") : 0;
     }
+
+    /// <summary>Prints the figures of every sound, then its faults.</summary>
+    static int Audit(Bake bake)
+    {
+        Console.WriteLine(SoundFigures.Header);
+        foreach (var sound in bake.Sounds) Console.WriteLine(sound);
+        var faults = SoundFaults(bake);
+        foreach (string fault in faults) Console.WriteLine(fault);
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    static List<string> SoundFaults(Bake bake) =>
+        [.. bake.Sounds.SelectMany(sound => SoundAudit.Faults(sound).Select(fault => $"art/sounds/{sound.Name}.yaml: {fault}"))];
 
     static int WriteAndPreview(Bake bake, string file, string[] paths)
     {

@@ -7,7 +7,10 @@ static class SoundBaker
 
     /// <summary>Returns a WAV file. The name of the recipe's file seeds its noise.</summary>
     /// <exception cref="BakeException">The recipe has a mistake; the message gives its file and line.</exception>
-    public static byte[] Bake(string file, string text)
+    public static byte[] Bake(string file, string text) => BakeSound(file, text).Wav;
+
+    /// <summary>As <see cref="Bake"/>, also saying whether the recipe is a loop.</summary>
+    public static (byte[] Wav, bool Loops) BakeSound(string file, string text)
     {
         var recipe = Recipe.Parse(file, text);
         var mix = new Signal(recipe.Number("length", new(0.01, 20)), recipe.Flag("loop"));
@@ -23,6 +26,6 @@ static class SoundBaker
         Effects.Room(mix, recipe);
         recipe.RejectUnknownKeys();
 
-        return Mastering.Finish(mix, loudness) ? WavFile.Encode(mix.Samples) : throw recipe.Fault("the sound is silent");
+        return Mastering.Finish(mix, loudness) ? (WavFile.Encode(mix.Samples), mix.IsLoop) : throw recipe.Fault("the sound is silent");
     }
 }
