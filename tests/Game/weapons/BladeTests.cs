@@ -129,6 +129,45 @@ public sealed class BladeTests : ArmedTest
         Action Action(bool on) => on ? saber.Active : saber.Deactive;
     }
 
+    /// <summary>Within this many degrees of horizontal, a long weapon lies on the ground.</summary>
+    const float LyingDegrees = 15;
+
+    [Theory]
+    [InlineData(ObjectID.Knife, true), InlineData(ObjectID.Katana, true), InlineData(ObjectID.Pike, true)]
+    [InlineData(ObjectID.Excalibur, true), InlineData(ObjectID.IceSword, true), InlineData(ObjectID.Trident, true)]
+    [InlineData(ObjectID.LightSaberRed, true), InlineData(ObjectID.Axe, false), InlineData(ObjectID.BaseballBat, true)]
+    public void A_long_weapon_dropped_on_flat_ground_comes_to_rest_lying(ObjectID id, bool hasPoint)
+    {
+        List<string> standing = [];
+        var fromDrawer = Spawn(id, new(0, GroundY + 1.2f));
+        // A plasma blade is long only while it is switched on.
+        fromDrawer.Need<BaseObjectController>().Active();
+        GameSeconds(4);
+        Note(fromDrawer, "from the drawer");
+
+        float[] angles = hasPoint ? [0, 4, 12, 40, 90, 140, 176] : [0, 4, 12, 40, 90];
+        foreach (bool facingLeft in new[] { false, true })
+            foreach (float angle in angles)
+                foreach (float height in new[] { 0.05f, 0.6f, 1.5f })
+                {
+                    Gameplay.ClearEverything();
+                    Frames();
+                    var item = Put(id, new(0, 1), facingLeft);
+                    item.Need<BaseObjectController>().Active();
+                    item.Angle = angle;
+                    item.Position += new Vector2(0, GroundY + height - BoundsOf(item).Min.Y);
+                    GameSeconds(4);
+                    Note(item, $"{(facingLeft ? "facing left" : "facing right")}, at {angle} degrees from {height}");
+                }
+        Assert.True(standing.Count == 0, $"{id} stood up: {string.Join("; ", standing)}");
+
+        void Note(Node item, string drop)
+        {
+            float fromUpright = Math.Abs(Maths.DeltaAngle(0, item.Angle));
+            if (Math.Abs(fromUpright - 90) > LyingDegrees || item.Need<Body>().IsAwake) standing.Add($"{drop}: {item.Angle:0} degrees");
+        }
+    }
+
     [Theory]
     [InlineData(ObjectID.Axe, 3, false, true), InlineData(ObjectID.Axe, 4, true, true)]
     [InlineData(ObjectID.BaseballBat, 1.2f, false, false), InlineData(ObjectID.BaseballBat, 2.5f, true, false)]
