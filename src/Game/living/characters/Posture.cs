@@ -132,7 +132,7 @@ public sealed class Posture : Behaviour
 
         bool isBack = limb != character.Limb(limb.bodyType, front: true);
         bool holds = weapon is ITwoHandHoldWeapon || weapon is not null && isBack;
-        bool aims = holds && weapon is not null && character.IsAiming;
+        bool aims = holds && character.IsAiming;
         bool levels = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.FireArm;
         bool wields = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.Stabbing;
         bool holdsOut = isBack && character.Weapon is WukongStaffController
@@ -141,7 +141,9 @@ public sealed class Posture : Behaviour
         {
             BodyType.UpperBody or BodyType.MiddleBody or BodyType.LowerBody when isFighting => (Towards(0), backStrength),
             BodyType.Arm or BodyType.Hand when holdsOut => (Towards(heldOutDegrees[limb.bodyType]), guardStrength),
-            BodyType.Arm or BodyType.Hand when aims && !(BodyType.Hand == limb.bodyType && !isBack) => (Facing * aimingQuickness * aimingError / 2, armStrength),
+            // The weapon turns the second hand on its hinge; its shoulder only has to follow.
+            BodyType.Arm when aims => (AimingSpeed(), armStrength),
+            BodyType.Hand when aims && isBack => (AimingSpeed(), armStrength),
             BodyType.Arm when levels => (Towards(weapon is ITwoHandHoldWeapon ? twoHandedDegrees : oneHandedDegrees), armStrength),
             BodyType.Arm or BodyType.Hand when wields && !isFighting => (Towards(guardDegrees[limb.bodyType]), guardStrength),
             BodyType.Arm when wields =>
@@ -158,9 +160,11 @@ public sealed class Posture : Behaviour
         float Towards(float degrees) => quickness * (degrees * Facing - hinge.Angle);
     }
 
+    float AimingSpeed() => Facing * aimingQuickness * aimingError / 2;
+
     /// <summary>
     /// The turn, in degrees seen as if facing right, that points the weapon at the aimed point. Both directions are measured from
-    /// the trunk, from straight down behind to straight down ahead, which is the way round that shoulder and elbow can go.
+    /// the trunk's front, from straight down round over the head, which is the way that shoulder and elbow can go.
     /// </summary>
     float AimingError()
     {
