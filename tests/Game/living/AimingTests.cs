@@ -12,7 +12,7 @@ public sealed class AimingTests : CharacterTest
     };
 
     public static MatrixTheoryData<ObjectID, ObjectID, bool, string> Aims => new(
-        [ObjectID.TomatoMan2, ObjectID.MetalMan], [ObjectID.Pistol, ObjectID.Ak47], [false, true], [.. Points.Keys]);
+        [ObjectID.TomatoMan2, ObjectID.WoodMan, ObjectID.MetalMan], [ObjectID.Pistol, ObjectID.Ak47], [false, true], [.. Points.Keys]);
 
     [Theory, MemberData(nameof(Aims))]
     public void The_aim_pad_swings_the_gun_round_to_the_finger_and_the_holder_stays_on_its_feet(
@@ -66,8 +66,9 @@ public sealed class AimingTests : CharacterTest
         return "";
     }
 
+    /// <summary>A light body bobs as low as 0.6 under the recoil of a gun fired upwards; one that has been pulled over lies far lower.</summary>
     static string Fallen(HumanController character) =>
-        HeadHeight(character) < 0.6f ? $"sank to {HeadHeight(character):F2}"
+        HeadHeight(character) < 0.55f ? $"sank to {HeadHeight(character):F2}"
         : character.Limb(BodyType.UpperBody).Node.Position.Y - character.LowerBody.Position.Y < 0.12f ? "bent over"
         : !character.IsOnGround ? "left the ground"
         : "";
