@@ -108,7 +108,8 @@ public partial class HumanController
             if (Game.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true) is { } enemy)
             {
                 bool isOnTheRight = enemy.Position.X > Node.Position.X;
-                if (isOnTheRight != FacesRight) FlipAllPart(isOnTheRight);
+                // While the player aims, the aim decides which way it faces: turning to the enemy, it would turn back next frame.
+                if (isOnTheRight != FacesRight && !IsAiming) FlipAllPart(isOnTheRight);
                 Weapon?.HoldActive();
             }
             else

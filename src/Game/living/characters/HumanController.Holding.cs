@@ -5,6 +5,9 @@ public partial class HumanController
 {
     const float AimPivotUnits = 0.2f;
 
+    /// <summary>How far behind it a point must be for it to turn round to aim there, so that a point overhead does not flip it to and fro.</summary>
+    const float AboutTurnUnits = 0.1f;
+
     /// <summary>How far apart its hands can be on a weapon, at size 1.</summary>
     const float WidestGripUnits = 0.33f;
 
@@ -17,6 +20,12 @@ public partial class HumanController
     /// <summary>By the limb that wears it.</summary>
     readonly Dictionary<Node, Node> dictAccessoriesBody = [];
 
+    /// <summary>
+    /// The most that aiming pulls on the weapon, for each unit of the body's mass. The arm swings round with far less; much more,
+    /// and a point that the arm cannot reach drags the whole character after it.
+    /// </summary>
+    [Setting] float aimForce;
+
     Node trPointHoldWeapon = null!;
     Leash? targetJointAim;
     bool isHoldWeapon;
@@ -25,6 +34,12 @@ public partial class HumanController
 
     /// <summary>The player is pointing the weapon.</summary>
     public bool IsAiming => targetJointAim.Exists();
+
+    /// <summary>Where the player points the weapon, while aiming.</summary>
+    public Vector2 AimedPoint => targetJointAim?.Target ?? Node.Position;
+
+    /// <summary>The weapon's own axis, which aiming turns towards the point.</summary>
+    public Vector2 AimAxis => Weapon?.IsVerticleObject() == true ? Vector2.UnitY : Vector2.UnitX;
 
     public IGeneralObject? Weapon => holdingWeapon?.Get<IGeneralObject>();
 
@@ -139,15 +154,17 @@ public partial class HumanController
         if (isDied || Weapon is not { } weapon) return;
         WeaponActions?.Active();
         weapon.HoldActive();
-        if (!IsAiming && weapon.GetObjectId() is not (ObjectID.Magicbook or ObjectID.WukongStaff)) targetJointAim = holdingWeapon!.Add<Leash>();
+        if (!IsAiming && weapon.GetObjectId() is not (ObjectID.Magicbook or ObjectID.WukongStaff)) targetJointAim = holdingWeapon!.Add<Leash>(joint => joint.MaxForce = aimForce * TotalMass);
     }
 
     /// <summary>Pulls the point of the weapon's axis that is as far off as the target towards it, which turns the weapon.</summary>
     public void AimTarget(Vector2 point)
     {
         if (isDied || !targetJointAim.Exists()) return;
+        // No arm reaches round behind the back; it turns as it does to walk or strike that way.
+        if ((point.X - LowerBody.Position.X) * Facing < -AboutTurnUnits * Size) FlipAllPart(!FacesRight);
         float reach = Math.Abs(Vector2.Distance(point, LowerBody.Position) - AimPivotUnits);
-        (targetJointAim.Target, targetJointAim.Anchor) = (point, Weapon?.IsVerticleObject() == true ? new(0, reach) : new(reach, 0));
+        (targetJointAim.Target, targetJointAim.Anchor) = (point, AimAxis * reach);
     }
 
     public void StopAimTarget()

@@ -30,6 +30,12 @@ public sealed class Posture : Behaviour
     /// <summary>The same for a firearm that is off level. Any slower, and a heavy gun keeps a light body rocking.</summary>
     [Setting] float levellingQuickness;
 
+    /// <summary>
+    /// Degrees a second for each degree that an aimed weapon is off the aimed point, shared by shoulder and elbow. They turn it
+    /// the way that the arm can reach, over the head for a point low behind, so that the aim need not drag the arm round.
+    /// </summary>
+    [Setting] float aimingQuickness;
+
     /// <summary>How far the upper arm is raised for a firearm. With two hands it is drawn back, so that the other hand can reach.</summary>
     [Setting] float oneHandedDegrees, twoHandedDegrees;
 
@@ -68,7 +74,7 @@ public sealed class Posture : Behaviour
     [Setting] float sittingLeanUnits, sittingStiffness, sittingDamping;
 
     HumanController character = null!;
-    float mass;
+    float mass, aimingError;
 
     float Facing => character.FacesRight ? 1 : -1;
 
@@ -93,6 +99,7 @@ public sealed class Posture : Behaviour
         if (!character.isDied && character.Limb(BodyType.Head).GetStateAction(ActionObjectType.Sit)) SitUp();
 
         var weapon = character.Weapon is IActiveWhileAutoAttack ? null : character.Weapon;
+        aimingError = weapon is not null && character.IsAiming ? AimingError() : 0;
         foreach (var limb in character.bodyParts)
         {
             if (limb.hingeJoint2d is not { } hinge) continue;
@@ -125,6 +132,7 @@ public sealed class Posture : Behaviour
 
         bool isBack = limb != character.Limb(limb.bodyType, front: true);
         bool holds = weapon is ITwoHandHoldWeapon || weapon is not null && isBack;
+        bool aims = holds && character.IsAiming;
         bool levels = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.FireArm;
         bool wields = isBack && !character.IsAiming && weapon?.GetCategoryItem() == CategoryItemType.Stabbing;
         bool holdsOut = isBack && character.Weapon is WukongStaffController
@@ -133,6 +141,9 @@ public sealed class Posture : Behaviour
         {
             BodyType.UpperBody or BodyType.MiddleBody or BodyType.LowerBody when isFighting => (Towards(0), backStrength),
             BodyType.Arm or BodyType.Hand when holdsOut => (Towards(heldOutDegrees[limb.bodyType]), guardStrength),
+            // The weapon turns the second hand on its hinge; its shoulder only has to follow.
+            BodyType.Arm when aims => (AimingSpeed(), armStrength),
+            BodyType.Hand when aims && isBack => (AimingSpeed(), armStrength),
             BodyType.Arm when levels => (Towards(weapon is ITwoHandHoldWeapon ? twoHandedDegrees : oneHandedDegrees), armStrength),
             BodyType.Arm or BodyType.Hand when wields && !isFighting => (Towards(guardDegrees[limb.bodyType]), guardStrength),
             BodyType.Arm when wields =>
@@ -147,6 +158,23 @@ public sealed class Posture : Behaviour
         };
 
         float Towards(float degrees) => quickness * (degrees * Facing - hinge.Angle);
+    }
+
+    float AimingSpeed() => Facing * aimingQuickness * aimingError / 2;
+
+    /// <summary>
+    /// The turn, in degrees seen as if facing right, that points the weapon at the aimed point. Both directions are measured from
+    /// the trunk's front, from straight down round over the head, which is the way that shoulder and elbow can go.
+    /// </summary>
+    float AimingError()
+    {
+        var weapon = character.holdingWeapon!;
+        var axis = weapon.ToWorld(character.AimAxis) - weapon.Position;
+        float forwards = Seen(character.Limb(BodyType.UpperBody).Node.Up) - 90;
+        return FromTrunk(character.AimedPoint - weapon.Position) - FromTrunk(axis);
+
+        float FromTrunk(Vector2 direction) => Maths.Repeat(Seen(direction) - forwards + 90, 360) - 90;
+        float Seen(Vector2 direction) => new Vector2(direction.X * Facing, direction.Y).Angle();
     }
 
     float LevellingSpeed(Hinge elbow) =>
