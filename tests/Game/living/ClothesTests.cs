@@ -193,6 +193,34 @@ public sealed class ClothesTests : GameTest
         Assert.Equal(SpacesuitHelmet, Assert.IsType<ClothesPartController>(character.Limb(BodyType.Head).armor).objectID);
     }
 
+    [Theory, InlineData(AppleCat2), InlineData(BananaCat2)]
+    public void Headwear_hides_a_cats_ears_until_it_is_gone_and_they_come_back_as_they_were(ObjectID cat)
+    {
+        ObjectID[] headwear = [.. Game.gameDataMgr.dataWeapons.Where(row => row.groupType == CategoryItemType.Clothes)
+            .Select(row => row.id).Where(id => Put(id, new(0, 3)).Need<BaseClothes>().Covers(BodyType.Head))];
+        Assert.Equal(9, headwear.Length);
+        foreach (var facingLeft in new[] { false, true })
+            Assert.All(headwear, id =>
+            {
+                Clear();
+                var character = Stand(cat, facingLeft);
+                var (head, ears) = (character.Limb(BodyType.Head), character.Node.Need<HeadwearCoversEars>());
+                head.ApplyEffectToTexture(head.Node.Position, Color.Black, 3, 0.3f);
+                var bare = head.Picture.Texture.Pixels.ToArray();
+
+                var helmet = Dress(character, id).Pieces[0];
+                Dress(character, MilitaryVest);
+                Frames(2);
+                Assert.InRange(ears.Covered.Count, 20, 150);
+                Assert.All(ears.Covered, pixel => Assert.Equal(0, head.Picture.Texture[pixel.X, pixel.Y].A));
+
+                helmet.Node.Destroy();
+                Frames(2);
+                Assert.Empty(ears.Covered);
+                Assert.Equal(bare, head.Picture.Texture.Pixels.ToArray());
+            });
+    }
+
     static HumanController Stand(ObjectID kind = TomatoMan2, bool facingLeft = false)
     {
         var character = PutOnGround(kind, 0, facingLeft: facingLeft).Need<HumanController>();

@@ -85,6 +85,7 @@ public class ClothesPartController : BaseObjectController, IArmor
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        Node.Parent?.Get<BaseBodyPartController>()?.TakeOffArmor(this);
         clothesMgr.IfExists()?.OnPieceDestroyed();
     }
 

@@ -6,6 +6,9 @@ public abstract partial class BaseBodyPartController
     /// <summary>The seat of a pair of trousers. It is worn besides the armour, and protects nothing.</summary>
     public ClothesPartController? lowerbodyTrousers { get; private set; }
 
+    /// <summary>The limb took a piece of armour or lost the one it wore.</summary>
+    public event Action? armorChanged;
+
     /// <summary>Takes a piece of clothing in place of the one that it wore.</summary>
     public void ApplyArmor(ClothesPartController clothesPart, ClothesType clothesType)
     {
@@ -26,7 +29,16 @@ public abstract partial class BaseBodyPartController
             replaced.Node.Destroy();
         }
         armor = clothesPart;
+        armorChanged?.Invoke();
         if (bodyType != BodyType.Foot) return;
         foreach (var sole in Node.GetAll<Collider>()) sole.Enabled = false;
+    }
+
+    /// <summary>A piece that it wore is gone, and with it all that the piece did for the limb.</summary>
+    public void TakeOffArmor(ClothesPartController clothesPart)
+    {
+        if (armor != clothesPart) return;
+        armor = null;
+        armorChanged?.Invoke();
     }
 }
