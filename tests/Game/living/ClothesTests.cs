@@ -142,6 +142,20 @@ public sealed class ClothesTests : GameTest
     }
 
     [Fact]
+    public void A_foot_whose_boot_is_gone_stands_on_its_own_sole_again()
+    {
+        var character = Stand();
+        var boots = Dress(character, RockmanBoots).Pieces;
+        Seconds(0.5f);
+        foreach (var boot in boots) boot.Node.Destroy();
+        Seconds(2);
+        var foot = character.Limb(BodyType.Foot);
+        Assert.Null(foot.armor);
+        Assert.All(foot.Node.GetAll<Collider>(), sole => Assert.True(sole.Enabled));
+        Assert.InRange(foot.Node.Position.Y, GroundY - 0.05f, GroundY + 0.3f);
+    }
+
+    [Fact]
     public void A_set_replaces_one_of_its_kind_and_the_seat_of_trousers_is_no_armour()
     {
         var character = Stand();

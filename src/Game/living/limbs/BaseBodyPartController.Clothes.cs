@@ -40,5 +40,7 @@ public abstract partial class BaseBodyPartController
         if (armor != clothesPart) return;
         armor = null;
         armorChanged?.Invoke();
+        if (bodyType != BodyType.Foot) return;
+        foreach (var sole in Node.GetAll<Collider>()) sole.Enabled = true;
     }
 }
