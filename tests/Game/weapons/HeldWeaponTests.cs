@@ -67,6 +67,30 @@ public sealed class HeldWeaponTests : ArmedTest
         Assert.True(weapon.isHumanHolding);
     }
 
+    [Theory, InlineData(ObjectID.PaperCanon), InlineData(ObjectID.Pistol), InlineData(ObjectID.Katana)]
+    public void What_one_holds_no_other_takes_and_only_its_holder_lets_go(ObjectID id)
+    {
+        var first = Stand();
+        var item = Arm(first, id).Need<BaseObjectController>();
+        var second = Character(0.8f, facingLeft: true);
+        GameSeconds(1);
+        second.DirectActive();
+        // As a map slot that names it for both would.
+        second.HoldWeapon(item.mRigidbody2D!);
+        Assert.False(second.IsHoldingWeapon() || item.IsHumanCanHold());
+
+        second.DropWeapon();
+        GameSeconds(0.5f);
+        Assert.Equal((true, item.Node), (item.isHumanHolding, first.holdingWeapon));
+        Assert.False(item.IsHumanCanHold());
+        Assert.True(item.mRigidbody2D!.Mass < 1.5f);
+
+        first.DropWeapon();
+        Assert.True(item.IsHumanCanHold());
+        second.HoldWeapon(item.mRigidbody2D!);
+        Assert.Equal(item.Node, second.holdingWeapon);
+    }
+
     [Theory]
     [InlineData(ObjectID.Excalibur), InlineData(ObjectID.Chainsaw), InlineData(ObjectID.Magicbook), InlineData(ObjectID.WukongStaff)]
     [InlineData(ObjectID.YonduArrow), InlineData(ObjectID.OpticBlast), InlineData(ObjectID.TVOctopus), InlineData(ObjectID.CameraBlast)]
