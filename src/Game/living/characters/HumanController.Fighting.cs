@@ -103,9 +103,12 @@ public partial class HumanController
     IEnumerator<Wait> ieAutoAttack()
     {
         Weapon?.HoldActive();
+        // The worn weapons were set off with the attack.
+        bool isWornFiring = true;
         while (true)
         {
-            if (Game.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true) is { } enemy)
+            var enemy = Game.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true);
+            if (enemy is not null)
             {
                 bool isOnTheRight = enemy.Position.X > Node.Position.X;
                 // While the player aims, the aim decides which way it faces: turning to the enemy, it would turn back next frame.
@@ -116,6 +119,8 @@ public partial class HumanController
             {
                 Weapon?.StopHoldActive();
             }
+            // With nobody left to fight, it holds its fire, and opens it again on the next enemy.
+            if (isWornFiring != enemy is not null) HoldWornFire(isWornFiring = enemy is not null);
 
             switch (Weapon?.GetCategoryItem())
             {
@@ -124,6 +129,17 @@ public partial class HumanController
                 default: ResetHandAnim(); break;
             }
             yield return Wait.Seconds(AttackPassSeconds);
+        }
+    }
+
+    void HoldWornFire(bool isFiring)
+    {
+        foreach (var accessory in dictAccessoriesBody.Values)
+        {
+            // A jetpack is no weapon: it carries the character on.
+            if (!accessory.Exists() || accessory.Has<JetpackController>() || accessory.Get<IBaseActionObject>() is not { } worn) continue;
+            if (isFiring) worn.HoldActive();
+            else worn.StopHoldActive();
         }
     }
 
