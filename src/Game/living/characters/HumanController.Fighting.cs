@@ -103,8 +103,8 @@ public partial class HumanController
     IEnumerator<Wait> ieAutoAttack()
     {
         Weapon?.HoldActive();
-        // The worn weapons were set off with the attack.
-        bool isWornFiring = true;
+        // The weapons were set off with the attack.
+        bool isFiring = true;
         while (true)
         {
             var enemy = Game.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true);
@@ -120,7 +120,7 @@ public partial class HumanController
                 Weapon?.StopHoldActive();
             }
             // With nobody left to fight, it holds its fire, and opens it again on the next enemy.
-            if (isWornFiring != enemy is not null) HoldWornFire(isWornFiring = enemy is not null);
+            if (isFiring != enemy is not null) HoldFire(isFiring = enemy is not null);
 
             switch (Weapon?.GetCategoryItem())
             {
@@ -132,15 +132,25 @@ public partial class HumanController
         }
     }
 
-    void HoldWornFire(bool isFiring)
+    void HoldFire(bool isFiring)
     {
-        foreach (var accessory in dictAccessoriesBody.Values)
+        HoldFire(holdingWeapon, isFiring);
+        foreach (var accessory in dictAccessoriesBody.Values) HoldFire(accessory, isFiring);
+    }
+
+    /// <summary>What fires while it is on, as a flamethrower or a beam does, is switched off; what fires while its trigger is held is let go.</summary>
+    void HoldFire(Node? thing, bool isFiring)
+    {
+        if (!thing.Exists() || thing.Get<IGeneralObject>() is not { } weapon || IsHeldByAnother(weapon)) return;
+        if (weapon.GetCategoryItem() != CategoryItemType.FireArm || thing.Get<IBaseActionObject>() is not { } trigger) return;
+        if (isFiring)
         {
-            // A jetpack is no weapon: it carries the character on.
-            if (!accessory.Exists() || accessory.Has<JetpackController>() || accessory.Get<IBaseActionObject>() is not { } worn) continue;
-            if (isFiring) worn.HoldActive();
-            else worn.StopHoldActive();
+            trigger.Active();
+            weapon.HoldActive();
+            return;
         }
+        weapon.StopHoldActive();
+        if (trigger.GetStateAction(ActionObjectType.Active)) trigger.Deactive();
     }
 
     /// <summary>The reach does not grow with the character, so neither may the ring.</summary>

@@ -14,14 +14,6 @@ public sealed class FlameThrower : BaseObjectController, ITwoHandHoldWeapon
 
     public override void Deactive() => Switch(false);
 
-    /// <summary>A held trigger keeps the jet burning, and letting it go puts the jet out.</summary>
-    public override void HoldActive()
-    {
-        if (!GetStateAction(ActionObjectType.Active)) Switch(true);
-    }
-
-    public override void StopHoldActive() => Switch(false);
-
     public override void Clear()
     {
         base.Clear();

@@ -23,14 +23,6 @@ public sealed class OpticBlastController() : WornItem(BodyType.Head, new(0.0186f
 
     public override void Deactive() => SwitchOff();
 
-    /// <summary>A held trigger keeps the beam on, and letting it go puts the beam out.</summary>
-    public override void HoldActive()
-    {
-        if (!GetStateAction(ActionObjectType.Active)) Active();
-    }
-
-    public override void StopHoldActive() => Deactive();
-
     public override void Clear()
     {
         base.Clear();
