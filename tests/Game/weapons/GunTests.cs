@@ -171,6 +171,30 @@ public sealed class GunTests : GunTest
         Assert.False(IsHurt(mate) || IsHurt(shooter));
     }
 
+    [Theory]
+    [InlineData(ObjectID.Ak47), InlineData(ObjectID.Crossbow), InlineData(ObjectID.Flamethrowers)]
+    [InlineData(ObjectID.OpticBlast), InlineData(ObjectID.CameraBlast)]
+    public void AFighterHoldsItsFireOverTheDeadAndOpensItOnTheNextEnemy(ObjectID id)
+    {
+        foreach (float side in new[] { 1, -1 })
+        {
+            ClearSandbox();
+            var (fighter, weapon) = Armed(id, facingLeft: side < 0);
+            var victim = Victim(1.6f * side);
+            Seconds(1);
+            fighter.AutoAttack(true);
+            Until(() => victim.isDied, 30);
+            // The attack looks about twice a second.
+            GameSeconds(0.6f);
+            Assert.Equal(0, FramesFiring(weapon, 3));
+
+            // On the other side, where no corpse is in the way.
+            var next = Victim(fighter.Node.Position.X - 1.6f * side);
+            Until(() => FramesFiring(weapon, 0.1f) > 0, 3);
+            Assert.True((next.Node.Position.X - fighter.Node.Position.X) * fighter.Node.LocalScale.X > 0, $"{id} fires away from the enemy.");
+        }
+    }
+
     [Fact]
     public void CasesFlyClearOfTheGunAndVanishWhereTheyLand()
     {
@@ -297,6 +321,31 @@ public sealed class GunTests : GunTest
         Assert.Equal(18, plate.Hits.Count);
         Assert.All(plate.Hits, hit => Assert.Equal(7, hit.Damage));
         Assert.Equal(gun.Node.Position.Y + 0.3f, plate.Hits.Max(hit => hit.Point.Y), 0.02f);
+    }
+
+    /// <summary>A character with a weapon in its hands or on its head.</summary>
+    static (HumanController, BaseObjectController) Armed(ObjectID id, bool facingLeft)
+    {
+        var weapon = Put(id, new(0, 2)).Need<BaseObjectController>();
+        // Metal, which does not catch fire when it walks into the burning dead.
+        var fighter = PutOnGround(ObjectID.MetalMan, 0, facingLeft: facingLeft).Need<HumanController>();
+        if (weapon is IAccessoryObject worn) worn.ApplyAccessoryToHuman(weapon.Node, fighter.Limb(worn.TargetBodyPartApply()).Node);
+        else fighter.HoldWeapon(weapon.mRigidbody2D!);
+        Assert.True(weapon.isHumanHolding);
+        return (fighter, weapon);
+    }
+
+    /// <summary>In how many frames of that stretch of game time a shot was heard, or the weapon was switched on.</summary>
+    int FramesFiring(BaseObjectController weapon, float seconds)
+    {
+        int frames = 0, heard = SoundsPlayed.Count;
+        for (float end = Time.Now + seconds; Time.Now < end; Frames())
+        {
+            bool isShot = SoundsPlayed.Skip(heard).Any(sound => sound.EndsWith("Shot"));
+            heard = SoundsPlayed.Count;
+            if (isShot || weapon.GetStateAction(ActionObjectType.Active)) frames++;
+        }
+        return frames;
     }
 
     static bool ShowsEffectOf(ObjectID gun, BaseBodyPartController limb) => gun switch

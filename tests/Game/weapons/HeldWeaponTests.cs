@@ -67,6 +67,82 @@ public sealed class HeldWeaponTests : ArmedTest
         Assert.True(weapon.isHumanHolding);
     }
 
+    [Theory, InlineData(ObjectID.PaperCanon), InlineData(ObjectID.Pistol), InlineData(ObjectID.Katana)]
+    public void What_one_holds_no_other_takes_and_only_its_holder_lets_go(ObjectID id)
+    {
+        var first = Stand();
+        var item = Arm(first, id).Need<BaseObjectController>();
+        var second = Character(0.8f, facingLeft: true);
+        GameSeconds(1);
+        second.DirectActive();
+        // As a map slot that names it for both would.
+        second.HoldWeapon(item.mRigidbody2D!);
+        Assert.False(second.IsHoldingWeapon() || item.IsHumanCanHold());
+
+        second.DropWeapon();
+        GameSeconds(0.5f);
+        Assert.Equal((true, item.Node), (item.isHumanHolding, first.holdingWeapon));
+        Assert.False(item.IsHumanCanHold());
+        Assert.True(item.mRigidbody2D!.Mass < 1.5f);
+
+        first.DropWeapon();
+        Assert.True(item.IsHumanCanHold());
+        second.HoldWeapon(item.mRigidbody2D!);
+        Assert.Equal(item.Node, second.holdingWeapon);
+    }
+
+    [Theory]
+    [InlineData(TeamLivingType.Red, TeamLivingType.Red, true)]
+    [InlineData(TeamLivingType.Red, TeamLivingType.Green, false)]
+    [InlineData(TeamLivingType.Red, TeamLivingType.None, false)]
+    [InlineData(TeamLivingType.None, TeamLivingType.None, false)]
+    public void The_book_strikes_whomever_its_holder_would_fight(TeamLivingType holderTeam, TeamLivingType otherTeam, bool isSpared)
+    {
+        foreach (float side in new[] { 1, -1 })
+        {
+            var mage = Stand(facingLeft: side < 0);
+            var book = Arm(mage, ObjectID.Magicbook).Need<MagicbookController>();
+            var other = Character(1.4f * side, ObjectID.MetalMan, facingLeft: side > 0);
+            mage.ChangeTeam(holderTeam);
+            other.ChangeTeam(otherTeam);
+            GameSeconds(1);
+            mage.AutoAttack(true);
+            GameSeconds(3);
+            Assert.Equal(isSpared, other.Health == other.maxHealth);
+            Assert.Equal(isSpared, !book.Targets.Any());
+        }
+    }
+
+    [Fact]
+    public void The_book_lets_go_of_the_dead_and_strikes_them_no_more()
+    {
+        var mage = Stand();
+        var book = Arm(mage, ObjectID.Magicbook).Need<MagicbookController>();
+        var foe = Character(1.4f, ObjectID.MetalMan);
+        GameSeconds(1);
+        mage.AutoAttack(true);
+        Until(() => book.Targets.Any(), 1);
+        foe.Dead();
+        GameSeconds(0.1f);
+        Assert.Empty(book.Targets);
+        float health = foe.Health;
+        GameSeconds(4);
+        Assert.Equal((0, health), (InScene("LightningCircle").Count, foe.Health));
+    }
+
+    [Theory, InlineData(ObjectID.WukongStaff), InlineData(ObjectID.YonduArrow)]
+    public void The_other_self_acting_weapons_spare_team_mates_too(ObjectID id)
+    {
+        var holder = Stand();
+        Arm(holder, id);
+        var (mate, enemy) = (Character(0.7f), Character(-1.3f, facingLeft: false));
+        holder.ChangeTeam(TeamLivingType.Red);
+        mate.ChangeTeam(TeamLivingType.Red);
+        holder.AutoAttack(true);
+        Until(() => enemy.isDied, 30);
+        Assert.Equal(mate.maxHealth, mate.Health);
+    }
+
     [Theory]
     [InlineData(ObjectID.Excalibur), InlineData(ObjectID.Chainsaw), InlineData(ObjectID.Magicbook), InlineData(ObjectID.WukongStaff)]
     [InlineData(ObjectID.YonduArrow), InlineData(ObjectID.OpticBlast), InlineData(ObjectID.TVOctopus), InlineData(ObjectID.CameraBlast)]

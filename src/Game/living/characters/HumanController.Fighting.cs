@@ -103,9 +103,12 @@ public partial class HumanController
     IEnumerator<Wait> ieAutoAttack()
     {
         Weapon?.HoldActive();
+        // The weapons were set off with the attack.
+        bool isFiring = true;
         while (true)
         {
-            if (Game.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true) is { } enemy)
+            var enemy = Game.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true);
+            if (enemy is not null)
             {
                 bool isOnTheRight = enemy.Position.X > Node.Position.X;
                 // While the player aims, the aim decides which way it faces: turning to the enemy, it would turn back next frame.
@@ -116,6 +119,8 @@ public partial class HumanController
             {
                 Weapon?.StopHoldActive();
             }
+            // With nobody left to fight, it holds its fire, and opens it again on the next enemy.
+            if (isFiring != enemy is not null) HoldFire(isFiring = enemy is not null);
 
             switch (Weapon?.GetCategoryItem())
             {
@@ -125,6 +130,27 @@ public partial class HumanController
             }
             yield return Wait.Seconds(AttackPassSeconds);
         }
+    }
+
+    void HoldFire(bool isFiring)
+    {
+        HoldFire(holdingWeapon, isFiring);
+        foreach (var accessory in dictAccessoriesBody.Values) HoldFire(accessory, isFiring);
+    }
+
+    /// <summary>What fires while it is on, as a flamethrower or a beam does, is switched off; what fires while its trigger is held is let go.</summary>
+    void HoldFire(Node? thing, bool isFiring)
+    {
+        if (!thing.Exists() || thing.Get<IGeneralObject>() is not { } weapon || IsHeldByAnother(weapon)) return;
+        if (weapon.GetCategoryItem() != CategoryItemType.FireArm || thing.Get<IBaseActionObject>() is not { } trigger) return;
+        if (isFiring)
+        {
+            trigger.Active();
+            weapon.HoldActive();
+            return;
+        }
+        weapon.StopHoldActive();
+        if (trigger.GetStateAction(ActionObjectType.Active)) trigger.Deactive();
     }
 
     /// <summary>The reach does not grow with the character, so neither may the ring.</summary>

@@ -41,7 +41,8 @@ public partial class HumanController
     /// <summary>The weapon's own axis, which aiming turns towards the point.</summary>
     public Vector2 AimAxis => Weapon?.IsVerticleObject() == true ? Vector2.UnitY : Vector2.UnitX;
 
-    public IGeneralObject? Weapon => holdingWeapon?.Get<IGeneralObject>();
+    /// <summary>What it holds, unless another has taken that since: a corpse lets go of a self-acting weapon, which is then free.</summary>
+    public IGeneralObject? Weapon => holdingWeapon?.Get<IGeneralObject>() is { } weapon && !IsHeldByAnother(weapon) ? weapon : null;
 
     IBaseActionObject? WeaponActions => holdingWeapon?.Get<IBaseActionObject>();
 
@@ -55,7 +56,7 @@ public partial class HumanController
 
     public virtual void HoldWeapon(Body body)
     {
-        if (isDied || IsHoldingWeapon() || !body.Node.TryGet(out IGeneralObject? weapon)) return;
+        if (isDied || IsHoldingWeapon() || !body.Node.TryGet(out IGeneralObject? weapon) || IsHeldByAnother(weapon)) return;
         holdingWeapon = body.Node;
         weapon.HumanPickup(Node.Layer, this);
         bool isUpright = weapon.IsVerticleObject();
@@ -91,7 +92,7 @@ public partial class HumanController
         StopAimTarget();
         StopAutoAttack();
         Weapon?.HumanDrop();
-        (Weapon as BaseObjectController)?.onDestroyThis -= OnDestroyHoldWeapon;
+        holdingWeapon?.Get<BaseObjectController>()?.onDestroyThis -= OnDestroyHoldWeapon;
         holdingWeapon = null;
         foreach (var joint in jointConnectWeapons)
         {
@@ -106,8 +107,9 @@ public partial class HumanController
     public virtual void PickWeaponNearest(float radius)
     {
         if (IsHoldingWeapon() || Game.generalVariables.isPauseGame) return;
-        var nearest = NearestInReach(radius, static obj =>
-            obj.Get<IGeneralObject>()?.IsHumanCanHold() == true && obj.Get<IBaseActionObject>()?.GetStateAction(ActionObjectType.Freeze) != true);
+        var nearest = NearestInReach(radius, obj =>
+            obj.Get<IGeneralObject>() is { } item && item.IsHumanCanHold() && !IsHeldByAnother(item)
+            && obj.Get<IBaseActionObject>()?.GetStateAction(ActionObjectType.Freeze) != true);
         if (nearest?.Get<Body>() is { } body) HoldWeapon(body);
         StartFlight();
     }
@@ -183,6 +185,8 @@ public partial class HumanController
     }
 
     void OnDestroyHoldWeapon(Node weapon) => DropWeapon();
+
+    bool IsHeldByAnother(IGeneralObject item) => item is BaseObjectController held && held.IsHeldByOtherThan(this);
 
     /// <summary>Puts a point of the weapon into the back hand, at the mirrored angle when facing left.</summary>
     void SeatWeapon(Vector2 anchor)

@@ -12,6 +12,10 @@ public sealed partial class GameplayMgr
     public Node? FindNearestLiveObject(Node trTarget, float radius, Node? excludeObj, TeamLivingType originTeam, bool isLiving) =>
         Nearest(trTarget, radius, new(excludeObj, isLiving, originTeam));
 
+    /// <summary>Whether a search of <see cref="FindNearestLiveObject(Node, float, Node?, TeamLivingType, bool)"/> for the living would take it.</summary>
+    public static bool IsLivingFoe(Node candidate, Node? excludeObj, TeamLivingType originTeam) =>
+        new Wanted(excludeObj, Alive: true, originTeam).Accepts(candidate, candidate);
+
     public Node? FindNearestHumanLive(Node trTarget, float radius, Node? excludeObj, TeamLivingType originTeam) =>
         Nearest(trTarget, radius, new(excludeObj, Alive: true, originTeam, Character: true));
 

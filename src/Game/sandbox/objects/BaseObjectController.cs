@@ -18,6 +18,9 @@ public partial class BaseObjectController : SandboxObject
 
     public bool isHumanHolding { get; protected set; }
 
+    /// <summary>The character whose hand it is in. While it holds it, no other may take it, and only it can let it go.</summary>
+    public HumanController? holder { get; private set; }
+
     protected DataWeapon Row => Game.gameDataMgr.GetDataWeapon(objectID);
 
     protected override bool IsLightWhileCarried => true;
@@ -76,15 +79,18 @@ public partial class BaseObjectController : SandboxObject
     public override void HumanPickup(int layerHuman, HumanController humanScript)
     {
         Node.ChangeLayerChilds(layerHuman);
-        isHumanHolding = true;
+        (isHumanHolding, holder) = (true, humanScript);
         SetOwnMass(CarriedMass);
     }
 
     public override void HumanDrop()
     {
-        isHumanHolding = false;
+        (isHumanHolding, holder) = (false, null);
         SetOwnMass(initMass * Math.Abs(Node.LocalScale.X));
     }
+
+    /// <summary>Whether another character than this one has it in hand. One that has been destroyed holds nothing.</summary>
+    public bool IsHeldByOtherThan(HumanController character) => holder is { } other && other != character && other.Exists();
 
     /// <summary>A child's local position with the signs of the item's scale; zero without the child.</summary>
     protected Vector2 MirroredOffset(Node? point) =>

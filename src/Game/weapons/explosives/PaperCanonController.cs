@@ -19,7 +19,7 @@ public sealed class PaperCanonController : BaseObjectController, ITwoHandHoldWea
 
     float SinceShot => Time.Now - lastTimeAttack;
 
-    public override bool IsHumanCanHold() => true;
+    public override bool IsHumanCanHold() => !isHumanHolding;
 
     public override bool IsVerticleObject() => true;
 

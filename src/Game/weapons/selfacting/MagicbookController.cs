@@ -57,7 +57,8 @@ public sealed class MagicbookController : FloatingWeapon
 
     protected override void OnDisabled() => RemoveAllBalls();
 
-    static bool IsAlive(Node thing) => thing.IfExists()?.Get<ILiveObject>()?.IsDied() == false;
+    /// <summary>It spares its holder and the holder's team mates, and leaves the dead alone, as its holder does.</summary>
+    bool IsFoe(Node thing) => thing.Exists() && GameplayMgr.IsLivingFoe(thing, owner.Node, owner.currentTeam);
 
     /// <summary>The bolt's picture is one unit tall; a longer one is also wider.</summary>
     static Node ShowBolt(Vector2 from, Vector2 to)
@@ -71,12 +72,12 @@ public sealed class MagicbookController : FloatingWeapon
 
     void FindLiveObjects()
     {
-        if (IsFull && AreAllTargetsAlive()) return;
+        if (IsFull && AreAllTargetsFoes()) return;
         using var borrowed = Scratch<Collider>.Borrow(out var colliders);
         foreach (var collider in Physics.OverlapAll(Probe.Circle(Node.Position, radiusAttack), colliders))
         {
             var target = collider.Node;
-            if (!IsAlive(target) || target == owner.Node || dictLightningBallTarget.ContainsValue(target)) continue;
+            if (!IsFoe(target) || dictLightningBallTarget.ContainsValue(target)) continue;
             if (IsFull) RemoveBall(dictLightningBallTarget.GetAt(Rng.Int(0, dictLightningBallTarget.Count)).Key);
             var ball = lightningBallPrefab.Instantiate(Node.Position);
             dictLightningBallTarget[ball] = target;
@@ -84,17 +85,17 @@ public sealed class MagicbookController : FloatingWeapon
         }
     }
 
-    bool AreAllTargetsAlive()
+    bool AreAllTargetsFoes()
     {
         foreach (var target in dictLightningBallTarget.Values)
-            if (!IsAlive(target)) return false;
+            if (!IsFoe(target)) return false;
         return true;
     }
 
     IEnumerator<Wait> ieLightningFollowTarget(Node ball, Node target)
     {
         float countdown = FirstStrikeSeconds;
-        while (!ball.IsDoomed && target.Exists() && Vector2.Distance(target.Position, Node.Position) <= radiusAttack * LeashShareOfRadius)
+        while (!ball.IsDoomed && IsFoe(target) && Vector2.Distance(target.Position, Node.Position) <= radiusAttack * LeashShareOfRadius)
         {
             ball.Position = Vector2.Lerp(ball.Position, target.Position + offsetTarget, BallFollowPerFrame);
             if ((countdown -= Time.Delta) < 0)
