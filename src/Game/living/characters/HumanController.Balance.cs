@@ -5,7 +5,6 @@ public partial class HumanController
 {
     const float BalanceSeconds = 0.02f;
     const float BalancePerUpdate = 0.3f;
-    const float SeatStrengthPerMass = 400;
 
     /// <summary>The limbs that are pulled down in place of the front and the back foot.</summary>
     public LimbKey targetPullDown1 = (BodyType.Foot, true), targetPullDown2 = (BodyType.Foot, false);
@@ -14,9 +13,6 @@ public partial class HumanController
     float targetHeadForce, targetFootForce;
     float scaleForceWalk;
     Tween tweenCheckOnGround, tweenUpdateForceHead;
-
-    /// <summary>Once seated, it counts as seated for life.</summary>
-    public bool isConnectedChair { get; private set; }
 
     /// <summary>The game time at which it last left the ground or landed.</summary>
     public float lastTimeChangeState { get; private set; }
@@ -53,27 +49,6 @@ public partial class HumanController
         Head.Muscle?.Force = Vector2.Zero;
         Muscle(BodyType.Foot, true)?.Force = Vector2.Zero;
         Muscle(BodyType.Foot, false)?.Force = Vector2.Zero;
-    }
-
-    public void ApplyToChair(Body rigiChair, Node trPointSit, float scaleHuman)
-    {
-        if (isConnectedChair) return;
-        isConnectedChair = true;
-        StopBalancing();
-        ResetConstanceForce(Head.Muscle);
-        ResetConstanceForce(Muscle(BodyType.Foot, true));
-        ResetConstanceForce(Muscle(BodyType.Foot, false));
-
-        var scale = rigiChair.Node.Scale * scaleHuman;
-        if (scale.X > 0 != FacesRight) FlipAllPart(!FacesRight);
-        Node.LocalScale = scale;
-        Node.SetPose(trPointSit.Position, rigiChair.Node.Angle);
-        LowerBody.Add<Weld>(seat =>
-        {
-            (seat.Connected, seat.ConnectedAnchor) = (rigiChair, rigiChair.Node.ToLocal(trPointSit.Position));
-            seat.BreakForce = seat.BreakTorque = SeatStrengthPerMass * TotalMass;
-        });
-        Head.Muscle?.Force = new(0, defaultHeadForce / 2);
     }
 
     /// <summary>Null once the limb has lost it, or if there is no such limb.</summary>

@@ -177,8 +177,14 @@ public partial class HumanController
         Weapon?.StopHoldActive();
     }
 
-    // After either was resized, a second grip that is out of reach would pull the arms off.
     protected override void OnPhysicsStep()
+    {
+        LoosenGripOutOfReach();
+        Ride();
+    }
+
+    // After either was resized, a second grip that is out of reach would pull the arms off.
+    void LoosenGripOutOfReach()
     {
         if (jointConnectWeapons is [Weld grip, Hinge support] && support.Exists())
             support.Enabled = Vector2.Distance(grip.WorldAnchor, support.WorldAnchor) <= WidestGripUnits * Size;

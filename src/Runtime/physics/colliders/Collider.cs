@@ -143,6 +143,9 @@ public abstract class Collider : Behaviour, ISynced
         return first;
     }
 
+    /// <summary>Whether the two overlap where they are now. A collider that is not in the world overlaps nothing.</summary>
+    public bool Overlaps(Collider other) => Carrier is not null && other.Carrier is not null && Meets(other, Vector2.Zero);
+
     /// <summary>Whether it overlaps the other, here or anywhere along a way from here.</summary>
     internal bool Meets(Collider other, Vector2 way)
     {

@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>A bus seat, which takes the first living character that touches it.</summary>
+/// <summary>A bus seat, which takes the first living character that touches it while it is free.</summary>
 public sealed class ChairBusController : VehiclePart
 {
     const float PassengerScale = 0.8f;
@@ -15,12 +15,6 @@ public sealed class ChairBusController : VehiclePart
     {
         base.OnCreate();
         seat = new(mRigidbody2D!, PassengerScale);
-    }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        seat.IsFree = true;
     }
 
     protected override void OnLateFrame() => seat.KeepRider();

@@ -1,30 +1,26 @@
 namespace Gralith;
 
-/// <summary>The place for one character, at the child "pointSit" of a body.</summary>
+/// <summary>The place for one character, at the child "pointSit" of a body. It is free again once its rider is off it or gone.</summary>
 /// <param name="riderScale">The rider's size, for a body of scale 1.</param>
 sealed class Seat(Body body, float riderScale)
 {
     readonly Node trPointSit = body.Node.Need("pointSit");
     HumanController? rider;
-    Weld? belt;
     Vector2 seatScale;
 
-    public bool IsFree { get; set; } = true;
+    public bool IsFree => Rider is null;
 
-    /// <summary>Null again once it has been torn from the seat.</summary>
-    public HumanController? Rider => belt.Exists() ? rider.IfExists() : null;
+    /// <summary>Null once it has got off, been torn or pulled out, or been deleted.</summary>
+    public HumanController? Rider => rider.IfExists() is { IsRunning: true, IsDoomed: false } character && character.SeatBody == body ? character : null;
 
-    /// <summary>Seats the limb's character, if that lives and has never been seated.</summary>
+    /// <summary>Seats the limb's character, if that lives and sits on no other seat.</summary>
     public bool Offer(BaseBodyPartController? limb)
     {
-        if (!IsFree || limb?.humanController.IfExists() is not { isConnectedChair: false, HasLegs: true, isDied: false } character)
-            return false;
+        if (!IsFree || limb?.humanController.IfExists() is not { CanTakeSeat: true } character) return false;
         // Otherwise the finger that brought it here would pull it straight out again.
         if (character.isPlayerHolding) GameMgr.instance.gameplayMgr.ForceDropObject();
-        (IsFree, rider) = (false, character);
+        rider = character;
         character.ApplyToChair(body, trPointSit, riderScale);
-        body.Node.GetInParents<VehicleBody>()?.Kin.Adopt(character.Node);
-        belt = character.LowerBody.GetAll<Weld>().Find(weld => weld.Connected == body);
         PutInPlace(character);
         return true;
     }
