@@ -75,7 +75,7 @@ public sealed partial class AlienBugController : BaseBodyPartController, ILiveOb
         BloodSplashController.SpawnAt(posTrigger);
     }
 
-    public override void InjectAcid(Vector2 posInject) => StartAcid(posInject, () => Node.Get<Collider>()?.Enabled = false);
+    public override void InjectAcid(Vector2 posInject) => StartAcid(posInject);
 
     protected override void OnCreate()
     {
