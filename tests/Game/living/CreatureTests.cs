@@ -63,6 +63,55 @@ public sealed class CreatureTests : CharacterTest
         Assert.All(Watch(1, () => bug.mRigidbody2D!.Velocity.Length()), speed => Assert.True(speed < 0.01f));
     }
 
+    [Fact]
+    public void A_dead_bug_stays_dead_through_a_slot()
+    {
+        var bug = PutOnGround(ObjectID.AlienBug, 0).Need<AlienBugController>();
+        GameSeconds(1);
+        bug.TakeDamage(1, default, SourceTakeDamage.Bullet);
+        Act(bug.Node, ActionObjectType.AutoAttack);
+        PutOnGround(ObjectID.TomatoMan2, 1);
+
+        bug = Reload()[0].Need<AlienBugController>();
+        float x = bug.Node.Position.X;
+        GameSeconds(3);
+        Assert.True(bug.IsDied());
+        Assert.Equal(x, bug.Node.Position.X, 0.05f);
+    }
+
+    [Theory, InlineData(ObjectID.ToiletMonster), InlineData(ObjectID.ToiletHydra)]
+    public void A_toilets_heads_keep_their_wounds_and_deaths_through_a_slot(ObjectID kind)
+    {
+        var toilet = PutOnGround(kind, 0).Need<ToiletCreature>();
+        GameSeconds(1);
+        var neck = toilet.toiletHumans[^1].Limb(BodyType.MiddleBody);
+        neck.BleedingEffect(neck.Node.Position, 3, 0.6f);
+        neck.TakeDamage(200, neck.Node.Position, SourceTakeDamage.Bullet);
+        toilet.toiletHumans[0].Dead();
+        var (health, deaths) = (neck.Health, toilet.toiletHumans.Select(head => head.isDied).ToArray());
+
+        toilet = Reload().Single().Need<ToiletCreature>();
+        neck = toilet.toiletHumans[^1].Limb(BodyType.MiddleBody);
+        Assert.Equal(deaths, toilet.toiletHumans.Select(head => head.isDied));
+        Assert.Equal(health, neck.Health);
+        Assert.False(neck.Picture.Texture.Pixels.SequenceEqual(neck.Picture.Unharmed.CopyPixels().Pixels));
+        Assert.All(toilet.toiletHumans[^1].bodyParts.Where(limb => limb != neck), limb => Assert.Equal(limb.maxHealth, limb.Health));
+    }
+
+    [Fact]
+    public void A_slot_saved_before_bugs_and_toilet_heads_kept_their_state_loads_them_as_it_did()
+    {
+        const string Bug = """{"id":"AlienBug","objectName":"b","objectType":"ObjectID","pos":{"x":-2,"y":-0.9},"paras":["False","0","False","False","0","0","0","0","0","0","0","0","0","0","0"]}""";
+        const string Hydra = """{"id":"ToiletHydra","objectName":"h","objectType":"ObjectID","pos":{"x":1,"y":-0.6},"paras":["False","True","False"]}""";
+        FileUltil.WriteFile(SaveLoadMapMgr.PathOf(0), $$"""{"objects":[{{Bug}},{{Hydra}}]}""");
+        var loaded = Load();
+        Assert.False(loaded[0].Need<AlienBugController>().IsDied());
+        var heads = loaded[1].Need<ToiletCreature>().toiletHumans;
+        Assert.Equal([false, true, false], heads.Select(head => head.isDied));
+        Assert.All(heads.SelectMany(head => head.bodyParts), limb => Assert.Equal(limb.maxHealth, limb.Health));
+        Assert.Empty(Logged(LogLevel.Warning));
+    }
+
     [Theory, MemberData(nameof(ToiletsAndSides))]
     public void A_toilet_turns_hops_and_shoots_a_character_dead(ObjectID kind, int side)
     {

@@ -100,6 +100,9 @@ public abstract partial class BaseBodyPartController
         foreach (var neighbour in partsConnected) neighbour.IfExists()?.TurnOnGravityScale();
     }
 
+    /// <summary>How many values a limb saves of its own. What a limb is part of may save more after them.</summary>
+    protected const int OwnSavedValues = 15;
+
     public override List<object> GetParasObject()
     {
         List<object> paras = [isBreaked, currentHealth, isFreeze, isBurning, cntPosBleeding];
