@@ -63,20 +63,22 @@ public sealed class CreatureTests : CharacterTest
         Assert.All(Watch(1, () => bug.mRigidbody2D!.Velocity.Length()), speed => Assert.True(speed < 0.01f));
     }
 
-    [Fact]
-    public void A_dead_bug_stays_dead_through_a_slot()
+    [Theory, InlineData(ObjectID.AlienBug), InlineData(ObjectID.TomatoMan2), InlineData(ObjectID.ZombieMan)]
+    public void The_dead_stay_dead_through_a_slot(ObjectID kind)
     {
-        var bug = PutOnGround(ObjectID.AlienBug, 0).Need<AlienBugController>();
+        var dead = PutOnGround(kind, 0);
         GameSeconds(1);
-        bug.TakeDamage(1, default, SourceTakeDamage.Bullet);
-        Act(bug.Node, ActionObjectType.AutoAttack);
-        PutOnGround(ObjectID.TomatoMan2, 1);
+        dead.Need<ILiveObject>().Dead();
+        Act(dead, ActionObjectType.AutoAttack);
+        PutOnGround(ObjectID.TomatoMan2, 0.8f);
+        GameSeconds(1);
 
-        bug = Reload()[0].Need<AlienBugController>();
-        float x = bug.Node.Position.X;
-        GameSeconds(3);
-        Assert.True(bug.IsDied());
-        Assert.Equal(x, bug.Node.Position.X, 0.05f);
+        var loaded = Reload();
+        var victim = loaded[1].Need<HumanController>();
+        GameSeconds(5);
+        Assert.True(loaded[0].Need<ILiveObject>().IsDied());
+        Assert.Equal(victim.maxHealth, victim.Health);
+        Assert.False(victim.isDied);
     }
 
     [Theory, InlineData(ObjectID.ToiletMonster), InlineData(ObjectID.ToiletHydra)]
@@ -99,13 +101,14 @@ public sealed class CreatureTests : CharacterTest
     }
 
     [Fact]
-    public void A_slot_saved_before_bugs_and_toilet_heads_kept_their_state_loads_them_as_it_did()
+    public void A_slot_saved_before_the_dead_and_toilet_wounds_were_kept_loads_as_it_did()
     {
+        const string Man = """{"id":"TomatoMan2","objectName":"m","objectType":"ObjectID","pos":{"x":-4,"y":-0.4},"paras":["False","270","False","False","0","0","0","0","0","0","0","0","0","0","0"]}""";
         const string Bug = """{"id":"AlienBug","objectName":"b","objectType":"ObjectID","pos":{"x":-2,"y":-0.9},"paras":["False","0","False","False","0","0","0","0","0","0","0","0","0","0","0"]}""";
         const string Hydra = """{"id":"ToiletHydra","objectName":"h","objectType":"ObjectID","pos":{"x":1,"y":-0.6},"paras":["False","True","False"]}""";
-        FileUltil.WriteFile(SaveLoadMapMgr.PathOf(0), $$"""{"objects":[{{Bug}},{{Hydra}}]}""");
+        FileUltil.WriteFile(SaveLoadMapMgr.PathOf(0), $$"""{"objects":[{{Bug}},{{Hydra}},{{Man}}]}""");
         var loaded = Load();
-        Assert.False(loaded[0].Need<AlienBugController>().IsDied());
+        Assert.False(loaded[0].Need<AlienBugController>().IsDied() || loaded[2].Need<HumanController>().isDied);
         var heads = loaded[1].Need<ToiletCreature>().toiletHumans;
         Assert.Equal([false, true, false], heads.Select(head => head.isDied));
         Assert.All(heads.SelectMany(head => head.bodyParts), limb => Assert.Equal(limb.maxHealth, limb.Health));
