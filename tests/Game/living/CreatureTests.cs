@@ -63,6 +63,58 @@ public sealed class CreatureTests : CharacterTest
         Assert.All(Watch(1, () => bug.mRigidbody2D!.Velocity.Length()), speed => Assert.True(speed < 0.01f));
     }
 
+    [Theory, InlineData(ObjectID.AlienBug), InlineData(ObjectID.TomatoMan2), InlineData(ObjectID.ZombieMan)]
+    public void The_dead_stay_dead_through_a_slot(ObjectID kind)
+    {
+        var dead = PutOnGround(kind, 0);
+        GameSeconds(1);
+        dead.Need<ILiveObject>().Dead();
+        Act(dead, ActionObjectType.AutoAttack);
+        PutOnGround(ObjectID.TomatoMan2, 0.8f);
+        GameSeconds(1);
+
+        var loaded = Reload();
+        var victim = loaded[1].Need<HumanController>();
+        GameSeconds(5);
+        Assert.True(loaded[0].Need<ILiveObject>().IsDied());
+        Assert.Equal(victim.maxHealth, victim.Health);
+        Assert.False(victim.isDied);
+    }
+
+    [Theory, InlineData(ObjectID.ToiletMonster), InlineData(ObjectID.ToiletHydra)]
+    public void A_toilets_heads_keep_their_wounds_and_deaths_through_a_slot(ObjectID kind)
+    {
+        var toilet = PutOnGround(kind, 0).Need<ToiletCreature>();
+        GameSeconds(1);
+        var neck = toilet.toiletHumans[^1].Limb(BodyType.MiddleBody);
+        neck.BleedingEffect(neck.Node.Position, 3, 0.6f);
+        neck.TakeDamage(200, neck.Node.Position, SourceTakeDamage.Bullet);
+        toilet.toiletHumans[0].Dead();
+        var (health, deaths) = (neck.Health, toilet.toiletHumans.Select(head => head.isDied).ToArray());
+
+        toilet = Reload().Single().Need<ToiletCreature>();
+        neck = toilet.toiletHumans[^1].Limb(BodyType.MiddleBody);
+        Assert.Equal(deaths, toilet.toiletHumans.Select(head => head.isDied));
+        Assert.Equal(health, neck.Health);
+        Assert.False(neck.Picture.Texture.Pixels.SequenceEqual(neck.Picture.Unharmed.CopyPixels().Pixels));
+        Assert.All(toilet.toiletHumans[^1].bodyParts.Where(limb => limb != neck), limb => Assert.Equal(limb.maxHealth, limb.Health));
+    }
+
+    [Fact]
+    public void A_slot_saved_before_the_dead_and_toilet_wounds_were_kept_loads_as_it_did()
+    {
+        const string Man = """{"id":"TomatoMan2","objectName":"m","objectType":"ObjectID","pos":{"x":-4,"y":-0.4},"paras":["False","270","False","False","0","0","0","0","0","0","0","0","0","0","0"]}""";
+        const string Bug = """{"id":"AlienBug","objectName":"b","objectType":"ObjectID","pos":{"x":-2,"y":-0.9},"paras":["False","0","False","False","0","0","0","0","0","0","0","0","0","0","0"]}""";
+        const string Hydra = """{"id":"ToiletHydra","objectName":"h","objectType":"ObjectID","pos":{"x":1,"y":-0.6},"paras":["False","True","False"]}""";
+        FileUltil.WriteFile(SaveLoadMapMgr.PathOf(0), $$"""{"objects":[{{Bug}},{{Hydra}},{{Man}}]}""");
+        var loaded = Load();
+        Assert.False(loaded[0].Need<AlienBugController>().IsDied() || loaded[2].Need<HumanController>().isDied);
+        var heads = loaded[1].Need<ToiletCreature>().toiletHumans;
+        Assert.Equal([false, true, false], heads.Select(head => head.isDied));
+        Assert.All(heads.SelectMany(head => head.bodyParts), limb => Assert.Equal(limb.maxHealth, limb.Health));
+        Assert.Empty(Logged(LogLevel.Warning));
+    }
+
     [Theory, MemberData(nameof(ToiletsAndSides))]
     public void A_toilet_turns_hops_and_shoots_a_character_dead(ObjectID kind, int side)
     {

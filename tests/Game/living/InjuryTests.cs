@@ -204,6 +204,28 @@ public sealed class InjuryTests : CharacterTest
         Assert.Empty(Scene.FindAll<BloodSplashController>());
     }
 
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_wounded_limb_keeps_its_loose_joint_through_every_turn(bool facingLeft)
+    {
+        var fighter = Stand(facingLeft: facingLeft);
+        var knee = fighter.Limb(BodyType.LowerLeg).hingeJoint2d!;
+        var tight = Travel(knee);
+        fighter.Limb(BodyType.LowerLeg).TakeDamage(fighter.Limb(BodyType.LowerLeg).maxHealth * 0.4f, default, SourceTakeDamage.Bullet);
+        var loose = Travel(knee);
+        Assert.True(loose.Upper - loose.Lower > tight.Upper - tight.Lower + 20);
+
+        Act(fighter.Node, ActionObjectType.Flip);
+        Assert.Equal((facingLeft, (-loose.Upper, -loose.Lower)), (fighter.FacesRight, Travel(knee)));
+        // Behind it now, so that it turns back to attack.
+        PutOnGround(ObjectID.TomatoMan2, facingLeft ? -1.2f : 1.2f);
+        Act(fighter.Node, ActionObjectType.AutoAttack);
+        Until(() => fighter.FacesRight != facingLeft, 3);
+        Assert.Equal(loose, Travel(knee));
+        GameSeconds(2);
+        Assert.Equal(loose, Travel(knee));
+        Assert.False(fighter.isDied);
+    }
+
     [Fact]
     public void A_saw_takes_off_flesh_but_never_bone()
     {
@@ -238,6 +260,8 @@ public sealed class InjuryTests : CharacterTest
         Assert.False(IsHarmed(chest));
         Assert.Equal(new Vector2(0.1f), Assert.Single(chest.Node.GetAll<BoxCollider>()).Size);
     }
+
+    static (float Lower, float Upper) Travel(Hinge hinge) => (hinge.Limits!.Value.Lower, hinge.Limits.Value.Upper);
 
     static IEnumerable<Point> Pixels(Texture texture) =>
         Enumerable.Range(0, texture.Pixels.Length).Select(i => new Point(i % texture.Width, i / texture.Width));

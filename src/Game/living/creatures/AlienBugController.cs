@@ -75,7 +75,16 @@ public sealed partial class AlienBugController : BaseBodyPartController, ILiveOb
         BloodSplashController.SpawnAt(posTrigger);
     }
 
-    public override void InjectAcid(Vector2 posInject) => StartAcid(posInject, () => Node.Get<Collider>()?.Enabled = false);
+    public override void InjectAcid(Vector2 posInject) => StartAcid(posInject);
+
+    /// <summary>A limb's values, then whether it is dead. A slot saved before that was kept has no such value.</summary>
+    public override List<object> GetParasObject() => [.. base.GetParasObject(), isDied];
+
+    public override void SetParasObject(IReadOnlyList<string> paras, ModelObjectData dataObject)
+    {
+        base.SetParasObject(paras, dataObject);
+        if (paras.Flag(OwnSavedValues) == true) Dead();
+    }
 
     protected override void OnCreate()
     {

@@ -5,6 +5,9 @@ public abstract class ToiletCreature : BaseObjectController, ILiveObject
 {
     const float HopSeconds = 0.8f;
 
+    /// <summary>Far more than a limb saves.</summary>
+    const int MostSavedValues = 1000;
+
     static readonly Vector2 HopVelocity = new(0.65f, 2);
 
     Tween tweenWalk, tweenDelayDead;
@@ -67,11 +70,29 @@ public abstract class ToiletCreature : BaseObjectController, ILiveObject
         base.Clear();
     }
 
-    /// <summary>Whether each head is dead.</summary>
-    public override List<object> GetParasObject() => [.. toiletHumans.Select(head => (object)head.isDied)];
+    /// <summary>Whether each head is dead; then, head by head, each limb's values, with their number first.</summary>
+    public override List<object> GetParasObject()
+    {
+        List<object> paras = [.. toiletHumans.Select(head => (object)head.isDied)];
+        foreach (var limb in toiletHumans.SelectMany(head => head.bodyParts))
+        {
+            var values = limb.GetParasObject();
+            paras.Add(values.Count);
+            paras.AddRange(values);
+        }
+        return paras;
+    }
 
     public override void SetParasObject(IReadOnlyList<string> paras, ModelObjectData dataObject)
     {
+        // A slot saved before the heads kept their wounds ends with the deaths.
+        int next = toiletHumans.Count;
+        foreach (var limb in toiletHumans.SelectMany(head => head.bodyParts))
+        {
+            if (paras.Number(next) is not { } count || count is < 0 or > MostSavedValues || count != MathF.Floor(count)) break;
+            limb.SetParasObject([.. paras.Skip(next + 1).Take((int)count)], dataObject);
+            next += 1 + (int)count;
+        }
         foreach (var (index, head) in toiletHumans.Index())
             if (paras.Flag(index) == true) head.Dead();
     }

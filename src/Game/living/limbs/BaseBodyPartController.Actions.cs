@@ -100,10 +100,15 @@ public abstract partial class BaseBodyPartController
         foreach (var neighbour in partsConnected) neighbour.IfExists()?.TurnOnGravityScale();
     }
 
+    /// <summary>How many values a limb saves of its own. What a limb is part of may save more after them.</summary>
+    protected const int OwnSavedValues = 15;
+
+    /// <summary>The head's record is the character's, so the head saves the character's values after its own.</summary>
     public override List<object> GetParasObject()
     {
         List<object> paras = [isBreaked, currentHealth, isFreeze, isBurning, cntPosBleeding];
         foreach (var point in posTriggerBleedings) paras.AddRange([point.X, point.Y]);
+        if (IsCharactersRoot) paras.AddRange(humanController.GetParasObject());
         return paras;
     }
 
@@ -119,7 +124,12 @@ public abstract partial class BaseBodyPartController
         cntPosBleeding = 0;
         for (int i = 0; i < Math.Min(paras.Number(4) ?? 0, posTriggerBleedings.Length); i++)
             if (paras.Vector(FirstPoint + 2 * i) is { } wound) BleedingEffect(Node.ToWorld(wound), 4, 0.6f);
+
+        // A slot saved before the character's values were kept has only the head's.
+        if (IsCharactersRoot && paras.Count > OwnSavedValues) humanController.SetParasObject([.. paras.Skip(OwnSavedValues)], dataObject);
     }
+
+    bool IsCharactersRoot => humanController.IfExists()?.Node == Node;
 
     /// <summary>The part of a reset that does not concern the character.</summary>
     protected void ClearOwnState() => base.Clear();

@@ -8,9 +8,13 @@ public abstract partial class BaseBodyPartController
 
     readonly Vector2[] posTriggerBleedings = new Vector2[5];
     readonly Infections erosions = new(), revivals = new();
+    readonly List<Collider> collidersEaten = [];
     int cntPosBleeding;
 
     public PaintablePicture Picture { get; private set; } = null!;
+
+    /// <summary>Acid has left nothing of it to see, nor to touch.</summary>
+    public bool IsEatenAway { get; private set; }
 
     public bool IsTextureCleared() => Picture.IsCleared;
 
@@ -47,11 +51,14 @@ public abstract partial class BaseBodyPartController
 
     protected virtual void OnRevivePartDone() { }
 
+    /// <summary>Something of the limb that acid does not eat is still to be seen, so it still takes up room.</summary>
+    protected virtual bool OutlastsAcid => false;
+
     /// <summary>Starts acid at a point. The character dies of it shortly.</summary>
-    protected void StartAcid(Vector2 posInject, Action? whenEaten = null)
+    protected void StartAcid(Vector2 posInject)
     {
         if (IsTextureCleared()) return;
-        StartErodeInfection(Picture.PixelAt(Node.ToLocal(posInject)), erosions.NewId(), whenEaten);
+        StartErodeInfection(Picture.PixelAt(Node.ToLocal(posInject)), erosions.NewId());
         if (humanController.Exists() && !IsParentDied()) Tween.After(humanController, AcidKillsAfterSeconds, humanController.Dead);
     }
 
@@ -64,16 +71,17 @@ public abstract partial class BaseBodyPartController
         goHighlight.Outline(unharmed);
     }
 
-    void StartErodeInfection(Point pixel, int sourceInject, Action? whenEaten = null)
+    void StartErodeInfection(Point pixel, int sourceInject)
     {
         if (IsTextureCleared() || !erosions.Ids.Add(sourceInject)) return;
         humanController.IfExists()?.StopRevive();
-        erosions.Running.Add(StartRoutine(ieErode(pixel, sourceInject, whenEaten)));
+        erosions.Running.Add(StartRoutine(ieErode(pixel, sourceInject)));
     }
 
     void StartReviveInfection(Point pixel, int sourceInject)
     {
         if (!revivals.Ids.Add(sourceInject)) return;
+        ComeBackFromAcid();
         Muscle?.Enabled = true;
         StopBurn();
         UnFreeze();
@@ -81,21 +89,53 @@ public abstract partial class BaseBodyPartController
         revivals.Running.Add(StartRoutine(ieRevive(pixel, sourceInject)));
     }
 
-    IEnumerator<Wait> ieErode(Point start, int sourceInject, Action? whenEaten)
+    IEnumerator<Wait> ieErode(Point start, int sourceInject)
     {
         foreach (var visit in Creep(start))
         {
             if (visit is { } pixel)
             {
+                bool wasSeen = Picture.IsSeen(pixel);
                 Picture.Erase(pixel);
                 Health -= Rng.Int(0, 2);
                 for (int i = 0; i < partsConnected.Count; i++)
                     if (CrossingAt(pixel, partsConnected[i]) is { } beyond) partsConnected[i].StartErodeInfection(beyond, sourceInject);
+                if (wasSeen) EatAwayIfGone();
+            }
+            else
+            {
+                // A wound may have taken the last of it meanwhile.
+                EatAwayIfGone();
             }
             yield return visit is null ? Wait.Frame : Wait.Seconds(Rng.Float(0.02f, 0.06f));
         }
         Log.Debug("break erode");
-        whenEaten?.Invoke();
+        EatAwayIfGone();
+    }
+
+    /// <summary>What acid has left nothing of touches nothing. A character of which nothing is left leaves the sandbox.</summary>
+    void EatAwayIfGone()
+    {
+        if (IsEatenAway || OutlastsAcid || !IsTextureCleared()) return;
+        IsEatenAway = true;
+        foreach (var collider in Node.GetAll<Collider>())
+            if (collider.Enabled)
+            {
+                collider.Enabled = false;
+                collidersEaten.Add(collider);
+            }
+        if (humanController.IfExists() is { } character && character.bodyParts.TrueForAll(static limb => limb.IsEatenAway)
+            && Game.gameplayMgr.allObjects.ContainsKey(character.Node))
+            Game.gameplayMgr.Despawn(character.Node);
+    }
+
+    /// <summary>A revival that reaches an eaten limb makes it solid again.</summary>
+    void ComeBackFromAcid()
+    {
+        if (!IsEatenAway) return;
+        IsEatenAway = false;
+        foreach (var collider in collidersEaten) collider.IfExists()?.Enabled = true;
+        collidersEaten.Clear();
     }
 
     IEnumerator<Wait> ieRevive(Point start, int sourceInject)

@@ -94,8 +94,8 @@ public abstract partial class BaseBodyPartController : SandboxObject, IDamage, I
     /// <summary>Hurts the armour while that lasts, else the limb; what the armour does not survive also hurts the character.</summary>
     public virtual void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Absorb(damage);
 
-    /// <summary>Gives the hinge its full-health limits for a facing.</summary>
-    public void FlipHingeJointLimit(bool isRight) => SetLimits(1, isRight);
+    /// <summary>Gives the hinge the limits of its health for a facing: turning round heals no wound.</summary>
+    public void FlipHingeJointLimit(bool isRight) => SetLimits(GetPercentHealth(), isRight);
 
     public virtual void StartBurn(BaseBodyPartController? source) { }
     public virtual void Freeze(BaseBodyPartController? source) { }

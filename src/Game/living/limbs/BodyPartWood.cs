@@ -9,7 +9,7 @@ public sealed class BodyPartWood : BrittleBodyPart
 
     protected override int SawMarkRadius => 2;
 
-    public override void InjectAcid(Vector2 posInject) => StartAcid(posInject, this.LoseColliders);
+    public override void InjectAcid(Vector2 posInject) => StartAcid(posInject);
 
     protected override IEnumerator<Wait> ieBurnTexture()
     {

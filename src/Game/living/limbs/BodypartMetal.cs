@@ -17,7 +17,7 @@ public sealed class BodypartMetal : ToughBodyPart
         if (Rng.Int(0, WoundsPerLeak) == 0 && !IsTextureCleared()) poolOils.Put(Node, posTrigger);
     }
 
-    public override void InjectAcid(Vector2 posInject) => StartAcid(posInject, this.LoseColliders);
+    public override void InjectAcid(Vector2 posInject) => StartAcid(posInject);
 
     protected override void OnImpact(float impulse, in Contact contact)
     {

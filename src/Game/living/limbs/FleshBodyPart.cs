@@ -17,6 +17,9 @@ public abstract partial class FleshBodyPart : BurnableBodyPart
 
     public override bool IsCanPierce() => armor?.GetMaterialObject() != MaterialType.Metal;
 
+    /// <summary>Its bone is left.</summary>
+    protected override bool OutlastsAcid => spriteBone is { Node.IsActive: true };
+
     public override void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
     {
         if (HasLiveArmor) return;

@@ -8,10 +8,4 @@ static class HardBodyPart
     /// <summary>The colour only shows on armour that is worn over the limb.</summary>
     public static void Punch(this BaseBodyPartController limb, Vector2 point, int radius, byte alpha = 30) =>
         limb.ApplyEffectToTexture(point, new Color32(255, 0, 0, alpha), radius, hardness: 1);
-
-    /// <summary>An eaten limb stops touching anything.</summary>
-    public static void LoseColliders(this BaseBodyPartController limb)
-    {
-        foreach (var collider in limb.Node.GetAll<Collider>()) collider.Enabled = false;
-    }
 }

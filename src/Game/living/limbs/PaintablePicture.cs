@@ -35,6 +35,8 @@ public sealed class PaintablePicture
         }
     }
 
+    public bool IsSeen(Point pixel) => ((Color)Texture[pixel.X, pixel.Y]).A > VisibleAlpha;
+
     /// <summary>The picture's pixel nearest to a point of its node's frame.</summary>
     public Point PixelAt(Vector2 local)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gralith.Runtime;
 
 /// <summary>The two ends of a joint's travel, given in either order. In content: [lower, upper].</summary>
@@ -11,6 +13,9 @@ public readonly record struct Limits : IContentValue<Limits>
 
     /// <summary>The same travel as a mirrored joint needs it.</summary>
     public Limits Mirrored => new(-Upper, -Lower);
+
+    /// <summary>Written out, the mirrored travel would be written out again, and so on without end.</summary>
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"[{Lower}, {Upper}]");
 
     public static Limits Read(ContentNode node) => node.AsFloats() is [var one, var other] ? new(one, other) : throw node.Error("expected [lower, upper]");
 }
