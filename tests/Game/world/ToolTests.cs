@@ -38,8 +38,12 @@ public sealed class ToolTests : GameTest
         Seconds(2);
         Assert.False(joint.Exists());
         Assert.True(weight.Position.Y < 0);
-        Assert.Equal(id == InvisibleSteelLath, Gameplay.allObjects.ContainsKey(tool.Node));
-        Assert.Single(Reload());
+        Assert.Equal([weight], Gameplay.allObjects.Keys);
+        Assert.DoesNotContain(id.ToString(), Save());
+        var loaded = Assert.Single(Reload());
+        Gameplay.Undo();
+        Frames(1);
+        Assert.False(loaded.Exists());
     }
 
     [Theory, InlineData(Rope, true), InlineData(Elastic, true), InlineData(Spring, false), InlineData(SteelBar, false)]
@@ -80,17 +84,17 @@ public sealed class ToolTests : GameTest
         Assert.True(rope.jointConnect.Exists());
     }
 
-    [Theory, InlineData(true), InlineData(false)]
-    public void A_bar_and_its_lock_go_with_an_end_or_with_undo_and_its_object_serves_again(bool byUndo)
+    [Theory, InlineData(SteelBar, true), InlineData(SteelBar, false), InlineData(InvisibleSteelLath, true), InlineData(InvisibleSteelLath, false)]
+    public void A_bar_and_its_lock_go_with_an_end_or_with_undo_and_its_object_serves_again(ObjectID id, bool byUndo)
     {
         Node left = Floating(IronBlock, new(-1, 1)), right = Floating(IronBlock, new(1, 1));
-        var bar = Connect(SteelBar, left.Position, right.Position)!;
+        var bar = Connect(id, left.Position, right.Position)!;
         Assert.Equal(2, Physics.Joints.Count);
         if (byUndo) Gameplay.Undo();
         else right.Destroy();
         Frames(3);
         Assert.Empty(Physics.Joints);
-        Assert.DoesNotContain(bar.Node, Gameplay.allObjects.Keys);
+        Assert.Equal(byUndo ? [left, right] : [left], Gameplay.allObjects.Keys.Where(obj => obj.Exists()));
 
         var unseen = Connect(InvisibleSteelLath, left.Position, Hook)!;
         Assert.Empty(unseen.Node.GetAllInChildren<View>());

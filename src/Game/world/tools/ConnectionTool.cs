@@ -25,8 +25,8 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
     /// <summary>Whether a map slot stores the rest length. Otherwise a load takes the distance that it finds.</summary>
     protected virtual bool SavesLength => true;
 
-    /// <summary>Whether it is drawn and kept an eye on.</summary>
-    protected virtual bool IsWatched => true;
+    /// <summary>Whether it is drawn. Drawn or not, it leaves once its connection is gone.</summary>
+    protected virtual bool IsDrawn => true;
 
     static GameplayMgr Sandbox => GameMgr.instance.gameplayMgr;
 
@@ -74,9 +74,9 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
 
     protected override void OnLateFrame()
     {
-        if (jointConnect is null || !IsWatched) return;
-        if (IsConnected) Draw();
-        else Sandbox.Despawn(Node);
+        if (jointConnect is null) return;
+        if (!IsConnected) Sandbox.Despawn(Node);
+        else if (IsDrawn) Draw();
     }
 
     protected override void OnDisabled()
@@ -104,7 +104,7 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
         defLengthRope = length;
         // Otherwise the joint keeps the distance at its rest, which follows the two ends when one alone is mirrored.
         if (SavesLength) jointConnect!.Length = length;
-        if (IsWatched) Draw();
+        if (IsDrawn) Draw();
     }
 
     void Draw()

@@ -15,7 +15,7 @@ public class ToolFixedDistanceController : ConnectionTool
 
     protected override bool SavesLength => false;
 
-    protected override bool IsWatched => idTool != ObjectID.InvisibleSteelLath;
+    protected override bool IsDrawn => idTool != ObjectID.InvisibleSteelLath;
 
     protected override void OnConnected()
     {
@@ -24,7 +24,7 @@ public class ToolFixedDistanceController : ConnectionTool
             fixedJointConnect = trPoint2?.Add<Weld>(weld => (weld.Connected, weld.BreakForce, weld.BreakTorque) =
                 (bar.Node.Get<Body>(), bar.BreakForce - LockWeakness, bar.BreakTorque - LockWeakness));
         }
-        foreach (var piece in Node.Children) piece.SetActive(IsWatched);
+        foreach (var piece in Node.Children) piece.SetActive(IsDrawn);
 
         // Tiled to its length, and shrunk by as much as the whole is stretched.
         float length = Math.Max(defLengthRope, ShortestDrawnUnits);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static QelFramework.ObjectID;
 
 namespace Gralith.Tests;
@@ -32,6 +33,41 @@ public sealed class DrivingTests : VehicleTest
         vehicle.Flip();
         Until(() => vehicle.Node.Position.X < -1, 12);
         AssertWholeAndUpright(vehicle);
+    }
+
+    public static TheoryData<ObjectID, int, string> Resizings =>
+    [
+        .. new[] { (Jeep, -1), (Bus, 1), (TankT90, -1), (Motobike, 1) }.SelectMany(vehicle =>
+            new[] { "0.5 1", "2 1", "0.5 2", "0.5 clean" }.Select(sizes => (vehicle.Item1, vehicle.Item2, sizes))),
+    ];
+
+    /// <summary>"clean" is the menu's button, which brings back the template's size, 1.</summary>
+    [Theory, MemberData(nameof(Resizings))]
+    public void After_any_resizing_or_a_clean_it_drives_as_far_as_a_new_one_of_its_size(ObjectID id, int facing, string sizes)
+    {
+        string[] steps = sizes.Split(' ');
+        string size = steps[^1] == "clean" ? "1" : steps[^1];
+        float fresh = DistanceIn4Seconds(id, facing, [size]);
+        float resized = DistanceIn4Seconds(id, facing, steps);
+        Assert.True(fresh > 1, $"A new {id} of size {size} hardly moves.");
+        Assert.True(Math.Abs(resized - fresh) < 0.08f * fresh, $"A {id} resized {sizes} drove {resized:0.00} against {fresh:0.00}.");
+    }
+
+    static float DistanceIn4Seconds(ObjectID id, int facing, string[] steps)
+    {
+        Gameplay.ClearEverything();
+        var vehicle = Put(id, new(0, 6), facingLeft: facing < 0).Need<VehicleBody>();
+        foreach (string step in steps)
+            if (step != "clean") vehicle.Resize(float.Parse(step, CultureInfo.InvariantCulture));
+        vehicle.Node.Position += new Vector2(0, GroundY + 0.05f - BoundsOf(vehicle.Node).Min.Y);
+        Seconds(1.5f);
+        if (steps[^1] == "clean") Act(vehicle.Node, ActionObjectType.Clean);
+        Seconds(0.5f);
+        float start = vehicle.Node.Position.X;
+        Act(vehicle.Node, ActionObjectType.Active);
+        Seconds(4);
+        // Cleaning also brings back the facing it was made with, which is to the right.
+        return Math.Abs(vehicle.Node.Position.X - start);
     }
 
     [Fact]

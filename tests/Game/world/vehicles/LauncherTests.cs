@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static QelFramework.ObjectID;
 
 namespace Gralith.Tests;
@@ -50,6 +51,44 @@ public sealed class LauncherTests : VehicleTest
         Assert.Equal(2, Scene.FindAll<BallisticMissileController>().Count);
         Click("bt_clearAll");
         Assert.Empty(Scene.FindAll<BallisticMissileController>());
+    }
+
+    /// <summary>A truck saved while it raises its missile launches it once it is loaded; one that has launched does not again.</summary>
+    [Theory, InlineData(1, 5, 0), InlineData(-1, 5, 0), InlineData(1, 1, 1), InlineData(-1, 1, 1)]
+    public void A_slot_remembers_that_the_truck_has_launched(int facing, float secondsOn, int launchesAfterLoading)
+    {
+        var truck = Park(Hwasong, facing);
+        Act(truck.Node, ActionObjectType.Active);
+        Seconds(secondsOn);
+
+        truck = Assert.Single(Reload()).Need<VehicleBody>();
+        Seconds(5);
+        Assert.Equal(launchesAfterLoading, Scene.FindAll<BallisticMissileController>().Count);
+        Assert.False(truck.Node.Need("missile").IsActive);
+        AssertWholeAndUpright(truck);
+
+        Click("bt_clearAll");
+        truck = Assert.Single(Load()).Need<VehicleBody>();
+        Seconds(1);
+        Act(truck.Node, ActionObjectType.Clean);
+        Act(truck.Node, ActionObjectType.Active);
+        Seconds(3);
+        Assert.Single(Scene.FindAll<BallisticMissileController>());
+    }
+
+    [Fact]
+    public void A_slot_of_a_launched_truck_written_without_its_mark_still_loads()
+    {
+        var truck = Park(Hwasong);
+        truck.Active();
+        Seconds(5);
+        string text = Save();
+        Clear();
+        string written = Regex.Replace(text, @"""paras"":\[(""\w+"",""[^""]+""),""True""\]", @"""paras"":[$1]");
+        Assert.NotEqual(text, written);
+        FileUltil.WriteFile(SaveLoadMapMgr.PathOf(0), written);
+        Assert.Equal(Hwasong, Assert.Single(Load()).Need<BaseObjectController>().objectID);
+        Assert.Empty(Logged(LogLevel.Warning));
     }
 
     [Fact]

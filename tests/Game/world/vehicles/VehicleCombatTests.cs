@@ -48,6 +48,30 @@ public sealed class VehicleCombatTests : VehicleTest
         Assert.Equal(!isBroken, excavator.Node.Position.X > x + 0.5f);
     }
 
+    [Theory, InlineData(1), InlineData(-1)]
+    public void An_excavator_switched_off_while_digging_lays_its_arm_down_and_switched_on_digs_again_where_it_stands(int facing)
+    {
+        var excavator = (ExcavatorController)Park(Excavator, facing);
+        var victim = Bystander(facing * 3);
+        Act(victim.Node, ActionObjectType.Freeze);
+        Act(excavator.Node, ActionObjectType.Active);
+        Until(() => excavator.IsObstructionAvailable, 5);
+        float stop = excavator.Node.Position.X;
+        Act(excavator.Node, ActionObjectType.Active);
+        Seconds(6);
+        Assert.False(IsGone(victim));
+        Assert.Equal(victim.maxHealth, victim.Health);
+        Assert.All(new[] { "excavator cut_8", "stick", "excavator cut_1" }, arm => Assert.Equal(0, excavator.Node.Need(arm).LocalAngle, 0.5f));
+
+        // As a new one, it drives up to the character if it has rolled back meanwhile, and digs without pushing.
+        Act(excavator.Node, ActionObjectType.Active);
+        Until(() => excavator.IsObstructionAvailable, 3);
+        Frames(2);
+        Assert.Equal(Vector2.Zero, excavator.Node.Need<SteadyForce>().RelativeForce);
+        Until(() => IsGone(victim), 10);
+        Assert.InRange((excavator.Node.Position.X - stop) * facing, -0.1f, 0.1f);
+    }
+
     [Theory, MemberData(nameof(Craft))]
     public void A_craft_climbs_hovers_level_and_comes_down_when_switched_off(ObjectID id, int facing)
     {

@@ -35,17 +35,18 @@ public class BaseVehicleController : AssembledVehicle, ISaveChildObject
         if (IsOn) Drive();
     }
 
-    /// <summary>A shrunken vehicle pushes harder and brakes less. Growing changes neither.</summary>
     public override void Resize(float scale)
     {
         base.Resize(scale);
-        if (scale < initScaleObject)
-        {
-            float share = scale / initScaleObject;
-            forceActive = defForceActive + defForceActive * (1 - share);
-            foreach (var (brake, torque) in dictTorqueFrictionChild) brake.IfExists()?.MaxTorque = torque * share;
-        }
+        FitPushToSize();
         if (IsOn) Drive();
+    }
+
+    /// <summary>Back at the template's size, it drives as a new one does.</summary>
+    public override void Clear()
+    {
+        base.Clear();
+        FitPushToSize();
     }
 
     public override List<object> GetParasObject() => [isBreaked, Node.LocalScale.Y];
@@ -53,6 +54,17 @@ public class BaseVehicleController : AssembledVehicle, ISaveChildObject
     protected void Drive() => constanceForce2D?.RelativeForce = new(IsStalled ? 0 : forceActive * Facing, 0);
 
     protected void Halt() => constanceForce2D?.RelativeForce = Vector2.Zero;
+
+    /// <summary>
+    /// Below the template's size it pushes harder and brakes less, in proportion to how much smaller it is; at that size or
+    /// above, it has the row's push and the template's brakes. Only the present size counts, not the sizes it went through.
+    /// </summary>
+    void FitPushToSize()
+    {
+        float share = Math.Min(Math.Abs(Node.LocalScale.Y) / initScaleObject, 1);
+        forceActive = defForceActive + defForceActive * (1 - share);
+        foreach (var (brake, torque) in dictTorqueFrictionChild) brake.IfExists()?.MaxTorque = torque * share;
+    }
 
     protected override void OnCreate()
     {

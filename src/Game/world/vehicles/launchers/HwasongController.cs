@@ -11,10 +11,14 @@ public sealed class HwasongController : BaseVehicleController, IDamage
 
     AnimationPlayer mAnimator = null!;
 
+    /// <summary>Its missile has gone, and it stays switched on until it is cleaned.</summary>
+    bool hasLaunched;
+
     public override void Active()
     {
         if (IsOn || isBreaked) return;
         base.Active();
+        hasLaunched = false;
         trMissile.SetActive(true);
         mAnimator.Play("PreAttack");
     }
@@ -22,10 +26,21 @@ public sealed class HwasongController : BaseVehicleController, IDamage
     /// <summary>A launch cannot be called off, and only <see cref="AssembledVehicle.Clear"/> allows another.</summary>
     public override void Deactive() { }
 
+    /// <summary>Its health is not kept, so the third value is whether it has launched. Older slots leave it out.</summary>
+    public override List<object> GetParasObject() => [.. base.GetParasObject(), hasLaunched];
+
     public override void SetParasObject(IReadOnlyList<string> paras, ModelObjectData dataObject)
     {
         // The missile of one that was saved broken has gone off already.
         if (paras.Flag(0) == true) trMissile.SetActive(false);
+        // Being switched on has just been given back to it, which has started a launch all over again.
+        if (paras.Flag(2) == true)
+        {
+            hasLaunched = true;
+            trMissile.SetActive(false);
+            mAnimator.Play("Default");
+            ShowRunning(false);
+        }
         base.SetParasObject(paras, dataObject);
     }
 
@@ -33,7 +48,9 @@ public sealed class HwasongController : BaseVehicleController, IDamage
     public void SpawnMissile()
     {
         ShowRunning(false);
-        TakeMissile()?.Active();
+        if (TakeMissile() is not { } missile) return;
+        hasLaunched = true;
+        missile.Active();
     }
 
     protected override void OnBreak()

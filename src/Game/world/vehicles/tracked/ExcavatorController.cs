@@ -8,15 +8,15 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
     AnimationPlayer mAnimator = null!;
     Node trPointRaycast = null!;
     Collider colliderAttack = null!;
-    bool isAttacking;
+    bool isAttacking, isTargetFrontAvailable;
 
     public bool IsObstructionAvailable
     {
-        get;
+        get => isTargetFrontAvailable;
         set
         {
-            if (field == value) return;
-            field = value;
+            if (isTargetFrontAvailable == value) return;
+            isTargetFrontAvailable = value;
             if (value) Halt();
             else Drive();
             if (value && mAnimator.State != "Attack") mAnimator.Play("Attack");
@@ -26,6 +26,21 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
     protected override bool IsStalled => isBreaked;
 
     public override MaterialType GetMaterialObject() => MaterialType.Metal;
+
+    /// <summary>It looks at its road at once, so that it never pushes into what it would dig at.</summary>
+    public override void Active()
+    {
+        base.Active();
+        IsObstructionAvailable = IsRoadBlocked();
+    }
+
+    /// <summary>It stops digging: the stroke under way ends without a strike and the arm comes to rest. Switched on, it looks anew.</summary>
+    public override void Deactive()
+    {
+        base.Deactive();
+        // Forgotten without driving on: the arm finishes its stroke and rests, see EndStrokeAnimEvent.
+        (isTargetFrontAvailable, isAttacking) = (false, false);
+    }
 
     public override void Pin(bool isPin)
     {
@@ -41,7 +56,8 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
 
     public override List<object> GetParasObject() => StateWithHealth();
 
-    public void StartAttackAnimEvent() => isAttacking = true;
+    /// <summary>A stroke that goes on after it was switched off strikes nothing.</summary>
+    public void StartAttackAnimEvent() => isAttacking = isTargetFrontAvailable;
 
     public void StopAttackAnimEvent() => isAttacking = false;
 
