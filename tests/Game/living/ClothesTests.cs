@@ -32,6 +32,100 @@ public sealed class ClothesTests : GameTest
         });
     }
 
+    public enum Route { Drawer, World, Thrown, FromAbove, OverAnother }
+
+    public static TheoryData<Route, bool> Routes => [.. Enum.GetValues<Route>().SelectMany(route => new[] { (route, false), (route, true) })];
+
+    /// <summary>However a set reaches a character, each piece ends where putting it on at once puts it.</summary>
+    [Theory, MemberData(nameof(Routes))]
+    public void Every_way_of_putting_a_set_on_fits_each_piece_to_its_limb(Route route, bool facingLeft)
+    {
+        foreach (var outfit in new[] { new[] { JohnwickVest }, Ranger })
+        {
+            Clear();
+            var dressed = Stand(facingLeft: facingLeft);
+            var fitted = outfit.SelectMany(id => Dress(dressed, id).Pieces).ToDictionary(piece => (piece.objectID, piece.Node.Name), Fit);
+
+            Clear();
+            var character = Stand(facingLeft: facingLeft);
+            if (route == Route.OverAnother)
+                foreach (var id in new[] { PumpkinVest, PumpkinTrousers, PumpkinHelmet, PumpkinBoots }) Dress(character, id);
+            var sets = outfit.Select(id => Bring(id, character, route)).ToList();
+            Seconds(0.5f);
+
+            Assert.All(sets, clothes => Assert.True(clothes.isApplyToHuman, $"{clothes.Node.Name} by {route}"));
+            Assert.All(sets.SelectMany(clothes => clothes.Pieces), piece =>
+                Assert.Equal(fitted[(piece.objectID, piece.Node.Name)], Fit(piece)));
+            Assert.All(Scene.FindAll<ClothesPartController>(), piece => Assert.Null(piece.Node.Get<Body>()));
+        }
+
+        static (string, Vector2, float, Vector2, int) Fit(ClothesPartController piece)
+        {
+            var (at, view) = (piece.Node, piece.Node.Need<SpriteView>());
+            var local = at.Parent!.ToLocal(at.Position);
+            return (at.Parent.Name, new(MathF.Round(local.X, 3), MathF.Round(local.Y, 3)), MathF.Round(at.LocalAngle, 1), at.LocalScale, view.Order);
+        }
+    }
+
+    /// <summary>Moves the finger onto a place that may itself move, as the eye follows it.</summary>
+    static void Chase(Func<Vector2> place)
+    {
+        for (int step = 0; step < 10; step++) Slide(place(), 0.04f);
+    }
+
+    /// <summary>Drags a set out of its tile to where the finger lets go of it.</summary>
+    static BaseClothes DragOutOfDrawer(ObjectID id, Func<BaseClothes, Vector2> place)
+    {
+        var before = Scene.FindAll<BaseClothes>();
+        Click("tabClothes");
+        Seconds(0.45f);
+        var tile = PixelOn(id.ToString());
+        PressPixel(tile);
+        Seconds(0.2f);
+        SlideToPixel(tile + new Vector2(150, 0), 0.3f);
+        var dragged = Scene.FindAll<BaseClothes>().Except(before).Single();
+        Chase(() => place(dragged));
+        Seconds(0.2f);
+        Release();
+        return dragged;
+    }
+
+    /// <summary>Takes a set to the limb under its first piece, as a player would.</summary>
+    static BaseClothes Bring(ObjectID id, HumanController character, Route route)
+    {
+        if (route is Route.Drawer or Route.OverAnother)
+            return DragOutOfDrawer(id, dragged =>
+            {
+                var handle = HandleOf(dragged.Node);
+                return LimbUnder(handle, character).Position - (handle.Position - dragged.Node.Position);
+            });
+
+        var clothes = PutOnGround(id, route == Route.Thrown ? 1.2f : -0.8f).Need<BaseClothes>();
+        var piece = HandleOf(clothes.Node);
+        var limb = LimbUnder(piece, character);
+        if (route == Route.FromAbove) clothes.Node.Position += limb.Position + new Vector2(0, 0.6f) - piece.Position;
+        Press(GripOn(piece));
+        switch (route)
+        {
+            case Route.World:
+                Slide(limb.Position with { X = limb.Position.X - 0.6f }, 0.2f);
+                Chase(() => limb.Position);
+                break;
+            case Route.Thrown:
+                Slide(limb.Position with { X = limb.Position.X + 1 }, 0.2f);
+                Slide(limb.Position with { X = limb.Position.X - 0.5f }, 0.3f);
+                break;
+            case Route.FromAbove:
+                Chase(() => limb.Position);
+                break;
+        }
+        Seconds(0.2f);
+        Release();
+        // A set flung hard enough sways its wearer, who is let stand again before the next.
+        Seconds(1);
+        return clothes;
+    }
+
     [Theory, InlineData(ZombieMan, true), InlineData(ToiletMonster, true), InlineData(ToiletHydra, true), InlineData(AlienBug, false)]
     public void A_helmet_goes_on_any_creature_but_the_bug(ObjectID kind, bool fits)
     {
@@ -74,6 +168,13 @@ public sealed class ClothesTests : GameTest
 
         helmet = PutOnGround(MilitaryHelmet, 0.8f).Need<BaseClothes>();
         Drag(GripOn(HandleOf(helmet.Node)), character.Limb(BodyType.Foot).Node.Position + new Vector2(0.1f, 0.05f), 1);
+        Assert.False(helmet.isApplyToHuman);
+
+        helmet = DragOutOfDrawer(MilitaryHelmet, _ => character.Limb(BodyType.Foot).Node.Position + new Vector2(0.1f, 0.05f));
+        Seconds(1);
+        Assert.False(helmet.isApplyToHuman);
+        helmet = DragOutOfDrawer(MilitaryHelmet, _ => character.Node.Position + new Vector2(0, 0.5f));
+        Seconds(1);
         Assert.False(helmet.isApplyToHuman);
     }
 

@@ -71,6 +71,8 @@ public partial class HumanController
         isWalking = isCrawling = false;
         Worn<JetpackController>()?.isFlyingForward = false;
         tweenAnimation.Stop();
+        // A step cut short in its wait would leave its lurch on the head for good.
+        if (Lurches) Head.Muscle?.RelativeForce = Vector2.Zero;
         SetStatusOfAllLimbs(ActionObjectType.Walk, false);
         SetStatusOfAllLimbs(ActionObjectType.Sit, false);
         SetStatusOfAllLimbs(ActionObjectType.Crawl, false);
@@ -130,7 +132,7 @@ public partial class HumanController
         }
         tweenAnimation = Tween.Value(this, 1, -1, StepSwingSeconds, swingLegs ??= SwingLegs).Delayed(StepWaitSeconds).OnComplete(nextStep ??= NextStep);
 
-        if (Lurches) Head.Muscle?.RelativeForce = IsOnGround ? new(Rng.Int(0, 100) * Facing, -160) : Vector2.Zero;
+        if (Lurches) Head.Muscle?.RelativeForce = IsOnGround && !isUsingJetpack ? new(Rng.Int(0, 100) * Facing, -160) : Vector2.Zero;
     }
 
     protected virtual void OnChangeLegWalk()

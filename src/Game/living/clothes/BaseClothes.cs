@@ -17,6 +17,9 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
         ("FootFront", (BodyType.Foot, true)), ("FootBack", (BodyType.Foot, false)),
     ];
 
+    /// <summary>How near a limb a piece let go of counts as on it: a picture reaches a little past its collider.</summary>
+    const float LetGoReach = 0.05f;
+
     public ClothesType clothesType;
 
     readonly OrderedDictionary<LimbKey, ClothesPartController> dictPartClothes = [];
@@ -49,6 +52,34 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
     {
         foreach (var piece in Pieces) piece.EndDrag();
     }
+
+    /// <summary>
+    /// A set that the finger lets go of over a character goes on, as one held against a limb that it covers does. Dragged out of
+    /// the drawer it has met nothing on its way, so what lies under its pieces decides.
+    /// </summary>
+    public void PutOnWhoItIsLetGoOver()
+    {
+        if (isApplyToHuman) return;
+        using var borrowed = Scratch<Collider>.Borrow(out var under);
+        foreach (var piece in Pieces)
+            foreach (var collider in piece.Node.GetAll<Collider>())
+            {
+                var bounds = collider.Bounds;
+                Physics.OverlapAll(Probe.Box(bounds.Center, bounds.Size + new Vector2(2 * LetGoReach)), under, LayermaskConfig.maskCanSelect);
+                foreach (var other in under)
+                    if (WearerBy(other.Owner) is { } wearer)
+                    {
+                        ApplyToHuman(wearer);
+                        return;
+                    }
+            }
+    }
+
+    /// <summary>The character whose limb that is, when the set covers that limb; clothes never go on the bug.</summary>
+    public HumanController? WearerBy(Node touched) =>
+        touched.Get<BaseBodyPartController>() is { } limb && limb.GetObjectId() != ObjectID.AlienBug && Covers(limb.bodyType)
+            ? limb.GetParentObject().Get<HumanController>()
+            : null;
 
     /// <summary>Mirrors the loose set about a point.</summary>
     public void Flip(Vector2 about)

@@ -78,8 +78,7 @@ public class ClothesPartController : BaseObjectController, IArmor
     protected override void OnContactBegin(in Contact contact)
     {
         if (clothesMgr.isApplyToHuman || !clothesMgr.IsHoldingPart()) return;
-        if (contact.OtherNode.Get<BaseBodyPartController>() is not { } limb || limb.GetObjectId() == ObjectID.AlienBug) return;
-        if (clothesMgr.Covers(limb.bodyType)) clothesMgr.ApplyToHuman(limb.GetParentObject().Need<HumanController>());
+        if (clothesMgr.WearerBy(contact.OtherNode) is { } wearer) clothesMgr.ApplyToHuman(wearer);
     }
 
     protected override void OnDestroyed()

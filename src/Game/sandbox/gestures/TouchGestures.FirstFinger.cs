@@ -154,6 +154,7 @@ sealed partial class TouchGestures
         if (objectDrag.Exists() && !GameplayMgr.IsGround(worldTouchPos))
         {
             sandbox.Place(objectDrag, objectID);
+            objectDrag.Get<BaseClothes>()?.PutOnWhoItIsLetGoOver();
             objectDrag = null;
         }
         if (State == HandPointerDownResult.Object && IsDrawingTool && hitResult is { } first)

@@ -22,15 +22,17 @@ public sealed class JetpackController() : WornItem(BodyType.MiddleBody, new(-0.0
     public override void ApplyAccessoryToHuman(Node accessory, Node bodyPart)
     {
         base.ApplyAccessoryToHuman(accessory, bodyPart);
-        ObjectID? kind = Wearer?.bodyMaterial switch
+        if (Wearer is not { } wearer) return;
+        // Each material lifts as much as its usual character weighs; a wearer of any other lifts its own weight.
+        var kind = wearer.bodyMaterial switch
         {
             MaterialType.Meat => ObjectID.TomatoMan2,
             MaterialType.Plastic => ObjectID.PlasticMan2,
             MaterialType.Wood => ObjectID.WoodMan,
             MaterialType.Metal => ObjectID.MetalMan,
-            _ => null,
+            _ => wearer.characterType,
         };
-        float mass = kind is { } known ? Game.gameDataMgr.GetMassCharacter(known) : 0;
+        float mass = Game.gameDataMgr.GetMassCharacter(kind);
         (forceFlyingUp, forceFlyingDown) = (StrongLiftPerMass * mass, WeakLiftPerMass * mass);
     }
 

@@ -57,6 +57,33 @@ public sealed class WornMachineTests : CharacterTest
         AssertAliveAndWhole(flyer);
     }
 
+    public static TheoryData<ObjectID, float> Flyers =>
+    [
+        .. new[]
+        {
+            ObjectID.TomatoMan2, ObjectID.AppleCat2, ObjectID.BananaCat2, ObjectID.PlasticMan2, ObjectID.WoodMan, ObjectID.MetalMan,
+            ObjectID.Skeleton, ObjectID.ZombieMan,
+        }.SelectMany(kind => new[] { 0.5f, 1, 2 }.Select(size => (kind, size))),
+    ];
+
+    /// <summary>Whatever it is made of and however large, a wearer whose jetpack is lit leaves the ground.</summary>
+    [Theory, MemberData(nameof(Flyers))]
+    public void Every_kind_of_wearer_flies_at_every_size(ObjectID kind, float size)
+    {
+        foreach (bool facingLeft in new[] { false, true })
+        {
+            var flyer = Stand(kind, facingLeft);
+            flyer.Limb(BodyType.Head).Resize(size);
+            GameSeconds(1);
+            var jetpack = Wear(flyer, ObjectID.JetPack);
+            flyer.Limb(BodyType.Head).Active();
+            Until(() => BoundsOf(flyer.Node).Min.Y > GroundY + 0.5f, 6);
+            GameSeconds(2);
+            Assert.True(jetpack.Need("engineEffect").IsActive);
+            Assert.True(BoundsOf(flyer.Node).Min.Y > GroundY + 0.5f, $"{kind} x{size} came down with the flame lit");
+        }
+    }
+
     [Fact]
     public void A_flyer_comes_back_flying_from_a_slot_chases_in_an_attack_and_stands_when_that_ends()
     {
