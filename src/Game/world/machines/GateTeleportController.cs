@@ -5,6 +5,14 @@ public sealed class GateTeleportController : BaseMechanicObject
 {
     const float SingleRestSeconds = 1, GroupRestSeconds = 3;
 
+    /// <summary>How far a new gate may be moved aside to find room, and in what steps.</summary>
+    const float RoomStep = 0.1f, RoomReach = 4;
+
+    /// <summary>How far below a new gate the ground is looked for.</summary>
+    const float FallReach = 100;
+
+    static readonly LayerMask Obstacles = LayermaskConfig.maskCanSelect | LayermaskConfig.maskGround;
+
     /// <summary>Bodies that have just arrived here, and the game time until which they are not sent back.</summary>
     readonly Dictionary<Body, float> excludeTransports = [];
 
@@ -37,6 +45,58 @@ public sealed class GateTeleportController : BaseMechanicObject
         bool isFromRight = Vector2.Distance(at, trPointRight.Position) < Vector2.Distance(at, trPointLeft.Position);
         partner.TranslateObject(body, isSideLeft: isFromRight, isFromRight ? trPointRight : trPointLeft);
     }
+
+    /// <summary>
+    /// Moves a gate of a new pair aside, away from its partner first, to the nearest place where it has room and falls straight onto
+    /// the ground: else it would be born inside what stands there, and be thrown out of it upside down. Where there is no such
+    /// place, the nearest with room will do, and where there is none at all it stays.
+    /// </summary>
+    internal void StandClear(GateTeleportController? placed)
+    {
+        var outline = Outline();
+        float outwards = Node.Position.X < (Node.Parent?.Position.X ?? 0) ? -1 : 1;
+        Vector2? room = null;
+        for (int step = 0; step <= 2 * RoomReach / RoomStep; step++)
+        {
+            var shift = new Vector2((step + 1) / 2 * RoomStep * (step % 2 == 1 ? outwards : -outwards), 0);
+            var at = new Rect(outline.Min + shift, outline.Max + shift);
+            if (!HasRoom(at, placed)) continue;
+            room ??= shift;
+            if (!FallsToGround(at)) continue;
+            room = shift;
+            break;
+        }
+        if (room is { } found) Node.Position += found;
+    }
+
+    /// <summary>The box round the gate: its foot and the ring that the trigger fills.</summary>
+    Rect Outline()
+    {
+        var colliders = Node.GetAllInChildren<Collider>();
+        var outline = colliders[0].Bounds;
+        foreach (var collider in colliders) outline = outline.Including(collider.Bounds);
+        return outline;
+    }
+
+    bool HasRoom(Rect at, GateTeleportController? placed)
+    {
+        // The partner's ring is no collider, but two gates in one another are no good either.
+        if (placed?.Outline() is { } other && at.Min.X < other.Max.X + RoomStep && other.Min.X < at.Max.X + RoomStep) return false;
+        using var _ = Scratch<Hit>.Borrow(out var hits);
+        foreach (var hit in Physics.CastAll(Probe.Box(at.Center, at.Size), Vector2.UnitX, 0, hits, Obstacles))
+            if (IsInTheWay(hit)) return false;
+        return true;
+    }
+
+    bool FallsToGround(Rect at)
+    {
+        using var _ = Scratch<Hit>.Borrow(out var hits);
+        foreach (var hit in Physics.CastAll(Probe.Box(at.Center, at.Size), -Vector2.UnitY, FallReach, hits, Obstacles))
+            if (IsInTheWay(hit)) return LayermaskConfig.maskGround.Contains(hit.Collider.Node.Layer);
+        return false;
+    }
+
+    bool IsInTheWay(Hit hit) => !hit.Collider.IsTrigger && !hit.Collider.Node.IsUnder(Node.Parent ?? Node);
 
     /// <summary>The character or vehicle that a body is part of, is held by or rides in. Null for a loose body.</summary>
     static Node? AssemblyOf(Node thing)
