@@ -72,16 +72,23 @@ public sealed class ToolTests : GameTest
         Assert.Single(Physics.Joints);
     }
 
+    /// <summary>The finger pulls with far more than any weight, so past the rope's reach it tears it.</summary>
     [Fact]
-    public void A_finger_that_pulls_a_rope_taut_does_not_snap_it()
+    public void A_finger_that_pulls_a_rope_taut_does_not_snap_it_but_one_that_drags_far_past_its_reach_does()
     {
         var weight = Floating(IronBlock, new(0, 1));
         var rope = Connect(Rope, weight.Position, Hook)!;
         Press(weight.Position);
+        // Swung from one side to the other at the rope's full length.
+        Slide(new(0.9f, 1.3f), 0.5f);
+        Seconds(0.5f);
+        Slide(new(-0.9f, 1.3f), 0.5f);
+        Seconds(0.5f);
+        Assert.True(rope.jointConnect.Exists());
         Slide(new(1.2f, 0.5f), 0.5f);
         Seconds(0.5f);
         Release();
-        Assert.True(rope.jointConnect.Exists());
+        Assert.False(rope.jointConnect.Exists());
     }
 
     [Theory, InlineData(SteelBar, true), InlineData(SteelBar, false), InlineData(InvisibleSteelLath, true), InlineData(InvisibleSteelLath, false)]

@@ -8,6 +8,18 @@ public sealed class PairGateTeleportController : BaseObjectController, ISaveChil
 
     public GateTeleportController? PartnerOf(GateTeleportController gate) => Gates.FirstOrDefault(other => other != gate);
 
+    /// <summary>A new pair: each gate stands clear of what is beside it.</summary>
+    public override void EndDrag()
+    {
+        base.EndDrag();
+        GateTeleportController? placed = null;
+        foreach (var gate in Gates)
+        {
+            gate.StandClear(placed);
+            placed = gate;
+        }
+    }
+
     public override void Pin(bool isPin)
     {
         foreach (var gate in Gates) gate.Pin(isPin);

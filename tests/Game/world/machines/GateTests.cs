@@ -28,6 +28,29 @@ public sealed class GateTests : CharacterTest
         AssertAliveAndWhole(walker);
     }
 
+    /// <summary>The red gate, the exit, is pinned where it is tilted, so that it does not fall over.</summary>
+    [Theory]
+    [InlineData(1.5f, 0, false), InlineData(1.5f, 0, true), InlineData(1, 30, false), InlineData(1, 30, true)]
+    [InlineData(0.7f, -20, false), InlineData(0.7f, -20, true), InlineData(2, 15, true)]
+    public void A_character_comes_out_at_the_size_and_tilt_of_the_exit_gate(float exitSize, float exitTilt, bool facingLeft)
+    {
+        float way = facingLeft ? -1 : 1;
+        red.Need<IBaseActionObject>().Pin(true);
+        red.Need<IBaseActionObject>().Resize(exitSize);
+        red.Angle = exitTilt;
+        var walker = PutArmed(ObjectID.Ak47, -1.2f * way, facingLeft);
+        walker.RunAnimWalk();
+        Until(() => X(walker) > Apart / 2, 6);
+
+        Assert.Equal(exitSize, walker.Size, 0.01f);
+        Assert.InRange(Maths.DeltaAngle(exitTilt, walker.Node.Angle), -20, 20);
+        // Out on the far side, level with the ring of the gate as it is turned.
+        var across = red.ToLocal(walker.Limb(BodyType.MiddleBody).Node.Position);
+        Assert.True(across.X * way is > 0.3f and < 1.5f && across.Y is > 0.1f and < 1.2f, $"it came out at {across} of the gate");
+        GameSeconds(2);
+        Assert.False(walker.isBreakedPart);
+    }
+
     [Theory, InlineData(1), InlineData(-1)]
     public void A_bus_drives_through_in_one_piece_with_its_passenger(float way)
     {
@@ -57,7 +80,7 @@ public sealed class GateTests : CharacterTest
 
     /// <summary>Whichever limb leads.</summary>
     [Theory, InlineData(0), InlineData(90), InlineData(-90), InlineData(180)]
-    public void A_corpse_thrown_in_comes_out_whole_on_the_far_side(float angle)
+    public void A_corpse_thrown_in_comes_out_whole_on_the_far_side_and_not_limb_by_limb(float angle)
     {
         var corpse = PutOnGround(ObjectID.TomatoMan2, -1.5f, 0.6f).Need<HumanController>();
         corpse.Dead();
