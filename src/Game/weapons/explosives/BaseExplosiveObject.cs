@@ -24,18 +24,15 @@ public abstract class BaseExplosiveObject : BaseObjectController, IDamage
 
     protected Blast Blast => unscaledBlast.Scaled(Size);
 
+    /// <summary>Arms it once; during a pause, once the pause ends.</summary>
     public override void Active()
     {
-        if (Game.generalVariables.isPauseGame) SetStatusAction(ActionObjectType.Active, true);
-        if (isActived) return;
+        if (PutOffWhilePaused(true) || isActived) return;
         isActived = true;
         Arm();
     }
 
-    public override void Deactive()
-    {
-        if (Game.generalVariables.isPauseGame) SetStatusAction(ActionObjectType.Active, false);
-    }
+    public override void Deactive() => PutOffWhilePaused(false);
 
     public virtual void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage)
     {

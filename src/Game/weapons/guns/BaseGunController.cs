@@ -2,7 +2,7 @@ namespace Gralith;
 
 /// <summary>
 /// The base of guns and turrets. Its row gives the seconds between shots (para1) and half the recoil (para2).
-/// A shot that is asked for during a pause is fired on resume.
+/// A press during a pause only notes the shot, which is fired once the pause ends.
 /// </summary>
 public abstract class BaseGunController : BaseObjectController
 {
@@ -22,8 +22,7 @@ public abstract class BaseGunController : BaseObjectController
     /// <summary>The gun alone, for its shots to pass through.</summary>
     protected Node[] itself = [];
 
-    Tween tweenHoldActive;
-    Action? pullTrigger;
+    HeldTrigger? heldTrigger;
 
     /// <summary>The way the barrel points, mirroring included, in degrees.</summary>
     public float ShotAngle => trPointSpawnBullet.Angle + (FacesRight ? 0 : 180);
@@ -50,26 +49,22 @@ public abstract class BaseGunController : BaseObjectController
     /// <summary>Answers <see cref="ITwoHandHoldWeapon"/> for the guns that take both hands.</summary>
     public Vector2 GetOffsetPoint2Connected() => MirroredOffset(Node.Find("pointHandHold2"));
 
-    public override void Active()
+    public sealed override void Active()
     {
-        if (IsPaused) SetStatusAction(ActionObjectType.Active, true);
+        if (!PutOffWhilePaused(true)) Fire();
     }
 
-    public override void Deactive()
-    {
-        if (IsPaused) SetStatusAction(ActionObjectType.Active, false);
-    }
+    public override void Deactive() => PutOffWhilePaused(false);
 
-    public override void StopHoldActive() => tweenHoldActive.Stop();
+    public override void StopHoldActive() => heldTrigger?.Stop();
+
+    /// <summary>What a press does while the game runs.</summary>
+    protected abstract void Fire();
 
     protected override void OnResumeGame() => ReplayActivation();
 
-    /// <summary>Calls <see cref="Active"/> again and again, in real time, until <see cref="StopHoldActive"/>.</summary>
-    protected void HoldTrigger()
-    {
-        tweenHoldActive.Stop();
-        tweenHoldActive = Tween.After(this, IsCooledDown ? 0 : Time.Now - lastTimeAttack, pullTrigger ??= PullTrigger).InRealTime();
-    }
+    /// <summary>Calls <see cref="Active"/> whenever it has cooled down, until <see cref="StopHoldActive"/>.</summary>
+    protected void HoldTrigger() => (heldTrigger ??= new(this, () => lastTimeAttack, Active)).Hold(delaySpawnBullet);
 
     /// <summary>Takes a projectile from the pool, at the muzzle and that many degrees off the barrel.</summary>
     protected Node TakeBullet(float offDegrees = 0) => SimplePool.Spawn(bulletPrefab, trPointSpawnBullet.Position, ShotAngle + offDegrees);
@@ -104,13 +99,5 @@ public abstract class BaseGunController : BaseObjectController
     protected override void OnAppPause(bool paused)
     {
         if (paused) StopHoldActive();
-    }
-
-    void PullTrigger()
-    {
-        // A pull that came a frame early would be refused and cost a whole period, so the next is whole frames off, past the delay.
-        float period = (MathF.Floor(delaySpawnBullet * Time.FramesPerSecond + 0.01f) + 1) * Time.RealDelta;
-        tweenHoldActive = Tween.After(this, period, pullTrigger).InRealTime();
-        Active();
     }
 }

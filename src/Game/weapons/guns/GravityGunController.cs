@@ -13,12 +13,6 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
 
     protected override PrefabName bulletPrefab => PrefabName.BulletGravityGun;
 
-    public override void Active()
-    {
-        if (rigiTarget is null) base.Active();
-        else Release();
-    }
-
     public override void HoldActive() { }
 
     public void TriggerTarget(Body target)
@@ -33,9 +27,16 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         target.Node.Get<BaseObjectController>()?.onDestroyThis += OnTargetDestroy;
     }
 
+    /// <summary>A press shoots, or lets go of what it holds.</summary>
+    protected override void Fire()
+    {
+        if (rigiTarget is null) base.Fire();
+        else Release();
+    }
+
     protected override void SpawnBullet()
     {
-        if (rigiTarget is not null || IsPaused) return;
+        if (rigiTarget is not null) return;
         base.SpawnBullet();
         bulletSpawnTemp?.Need<BulletGravity>().SetParentControll(this);
     }

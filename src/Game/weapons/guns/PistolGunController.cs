@@ -8,20 +8,15 @@ public class PistolGunController : BaseGunController
 
     protected override PrefabName? shellsCasePrefab => PrefabName.ShellsCasingPistol;
 
-    public override void Active()
-    {
-        base.Active();
-        if (IsCooledDown) SpawnBullet();
-    }
+    public override void HoldActive() => HoldTrigger();
 
-    public override void HoldActive()
+    protected override void Fire()
     {
-        if (!IsPaused) HoldTrigger();
+        if (IsCooledDown) SpawnBullet();
     }
 
     protected virtual void SpawnBullet()
     {
-        if (IsPaused) return;
         if (isMuzzleFlash) particleMuzzle?.Play();
         bulletSpawnTemp = TakeBullet();
         bulletSpawnTemp.Need<IBullet>().StartMove(damage, Size, HolderLayer, itself);

@@ -58,9 +58,9 @@ public abstract class BaseTurretController : BaseGunController, IDamage
     }
 
     /// <summary>Fires one shot, whenever the last one was.</summary>
-    public override void Active()
+    protected override void Fire()
     {
-        if (isBreaked || IsPaused) return;
+        if (isBreaked) return;
         particleMuzzle?.Play();
         TakeBullet().Need<IBullet>().StartMove(damage, Size, IBullet.TeamLayerOf(Node), null);
         Kick();

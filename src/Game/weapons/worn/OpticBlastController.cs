@@ -12,9 +12,9 @@ public sealed class OpticBlastController() : WornItem(BodyType.Head, new(0.0186f
 
     public override void Active()
     {
-        soundLaserLoop?.Play();
         SetStatusAction(ActionObjectType.Active, true);
         if (Game.generalVariables.isPauseGame) return;
+        soundLaserLoop?.Play();
         ShowBeam(true);
         FitBeam();
         tweenTakeDamage.Stop();
