@@ -1,6 +1,6 @@
 namespace Gralith.Tests;
 
-/// <summary>The action button of whatever fires again and again while it is held, and of anything that is switched during a pause.</summary>
+/// <summary>The action button of whatever fires again and again while it is held.</summary>
 public sealed class HeldTriggerTests : GunTest
 {
     [Theory]
@@ -36,58 +36,6 @@ public sealed class HeldTriggerTests : GunTest
         var held = gaps.Take(shots.Count(shot => shot < released) - 1).ToList();
         Assert.True(held.Count >= 3, seen);
         Assert.True(held.All(gap => gap == held[0] && gap * Time.RealDelta <= interval + Time.RealDelta + 0.0001f), $"{id}: uneven; {seen}");
-    }
-
-    [Theory]
-    [InlineData(ObjectID.Pistol, 1)]
-    [InlineData(ObjectID.Shotgun, 1)]
-    [InlineData(ObjectID.SonicGun, 1)]
-    [InlineData(ObjectID.TeslaGun, 1)]
-    [InlineData(ObjectID.SpeakerBlast, 1)]
-    [InlineData(ObjectID.CameraBlast, 1)]
-    [InlineData(ObjectID.PaperCanon, 1)]
-    [InlineData(ObjectID.Crossbow, 1)]
-    [InlineData(ObjectID.Flamethrowers, 1)]
-    [InlineData(ObjectID.Chainsaw, 1)]
-    [InlineData(ObjectID.LightSaberBlue, 1)]
-    [InlineData(ObjectID.Pistol, 0)]
-    [InlineData(ObjectID.TeslaGun, 0)]
-    [InlineData(ObjectID.CameraBlast, 0)]
-    [InlineData(ObjectID.Flamethrowers, 0)]
-    public void Pressed_during_a_pause_it_acts_once_when_the_pause_ends_and_not_before(ObjectID id, int presses)
-    {
-        var item = Loose(id);
-        GameSeconds(2);
-        var sounds = ShotFrames(item);
-        Click("bt_PauseResume");
-        Select(item.Node);
-        Click("containMenuAction/Active");
-        // A second press during the pause takes the first one back.
-        if (presses == 0) Click("containMenuAction/Active");
-        Seconds(1);
-        Assert.Empty(sounds);
-        Click("bt_PauseResume");
-        Seconds(1);
-        Assert.Equal(presses, sounds.Count);
-    }
-
-    [Theory]
-    [InlineData(ObjectID.Bomb, null)]
-    [InlineData(ObjectID.TimeBomb, "led_warning")]
-    [InlineData(ObjectID.PetrolBomb, "fireParticle")]
-    [InlineData(ObjectID.Flamethrowers, "fireParticle")]
-    public void Armed_during_a_pause_it_shows_nothing_until_the_pause_ends(ObjectID id, string? shown)
-    {
-        var item = Loose(id);
-        GameSeconds(1);
-        Click("bt_PauseResume");
-        Select(item.Node);
-        Click("containMenuAction/Active");
-        Seconds(1);
-        Assert.True(item.Node.Exists() && !(shown is not null && item.Node.Need(shown).IsActive), $"{id} went off during the pause");
-        Click("bt_PauseResume");
-        Frames(2);
-        Assert.True(shown is null ? item.IsDoomed || !item.Node.Exists() : item.Node.Need(shown).IsActive, $"{id} did not go off");
     }
 
     /// <summary>A weightless item in the middle of the view, pinned, with nothing in its way.</summary>

@@ -113,18 +113,7 @@ public partial class BaseObjectController : SandboxObject
     /// <summary>What a switched thing does to go out.</summary>
     protected virtual void PutOut() { }
 
-    /// <summary>
-    /// For what is fired and not switched: during a pause, notes an activation (or takes it back) for <see cref="ReplayActivation"/>
-    /// and answers true, so that nothing else happens until the pause ends.
-    /// </summary>
-    protected bool PutOffWhilePaused(bool isOn)
-    {
-        if (!Game.generalVariables.isPauseGame) return false;
-        SetStatusAction(ActionObjectType.Active, isOn);
-        return true;
-    }
-
-    /// <summary>For what is fired and not switched: carries out an activation that was asked for during the pause, once.</summary>
+    /// <summary>For what is fired and not switched: repeats an activation that was asked for during the pause.</summary>
     protected void ReplayActivation()
     {
         if (GetStateAction(ActionObjectType.Active)) Active();

@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>Plays its "Attack" animation when activated, or once a pause ends; an event of that releases the arrow.</summary>
+/// <summary>Plays its "Attack" animation when activated; an event of that releases the arrow.</summary>
 public class BowController : BaseObjectController
 {
     static readonly Color SelectedTint = new(1, 0.3372549f, 0);
@@ -19,10 +19,8 @@ public class BowController : BaseObjectController
 
     public override void Active()
     {
-        if (!PutOffWhilePaused(true)) animator.Play("Attack");
+        if (!Game.generalVariables.isPauseGame) animator.Play("Attack");
     }
-
-    public override void Deactive() => PutOffWhilePaused(false);
 
     public void SpawnArrow()
     {
@@ -37,12 +35,9 @@ public class BowController : BaseObjectController
 
     protected override void CreateMainHighlightObject() { }
 
-    protected override void OnResumeGame() => ReplayActivation();
-
     protected override void OnCreate()
     {
         base.OnCreate();
         (trPointSpawn, animator, soundSpawnArrow) = (Node.Need("pointSpawnArrow"), Node.Need<AnimationPlayer>(), Node.Get<SoundSource>());
-        ListenForResume();
     }
 }

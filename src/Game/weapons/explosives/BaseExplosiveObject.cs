@@ -24,15 +24,18 @@ public abstract class BaseExplosiveObject : BaseObjectController, IDamage
 
     protected Blast Blast => unscaledBlast.Scaled(Size);
 
-    /// <summary>Arms it once; during a pause, once the pause ends.</summary>
     public override void Active()
     {
-        if (PutOffWhilePaused(true) || isActived) return;
+        if (Game.generalVariables.isPauseGame) SetStatusAction(ActionObjectType.Active, true);
+        if (isActived) return;
         isActived = true;
         Arm();
     }
 
-    public override void Deactive() => PutOffWhilePaused(false);
+    public override void Deactive()
+    {
+        if (Game.generalVariables.isPauseGame) SetStatusAction(ActionObjectType.Active, false);
+    }
 
     public virtual void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage)
     {

@@ -23,8 +23,8 @@ public sealed class EBombController : BaseExplosiveObject
 
     public override void Deactive()
     {
-        // Taking back a press made during a pause leaves alone a charge that was running before it.
-        if (!PutOffWhilePaused(false)) Discharge();
+        base.Deactive();
+        Discharge();
     }
 
     protected override void Arm()

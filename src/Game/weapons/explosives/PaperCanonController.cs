@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>A confetti cannon for two hands. Its muzzle is up. A press during a pause fires once the pause ends.</summary>
+/// <summary>A confetti cannon for two hands. Its muzzle is up.</summary>
 public sealed class PaperCanonController : BaseObjectController, ITwoHandHoldWeapon
 {
     // The confetti of a larger cannon falls faster, up to this size.
@@ -24,14 +24,12 @@ public sealed class PaperCanonController : BaseObjectController, ITwoHandHoldWea
 
     public override void Active()
     {
-        if (PutOffWhilePaused(true) || !(delaySpawnBullet < Time.Now - lastTimeAttack)) return;
+        if (Game.generalVariables.isPauseGame || !(delaySpawnBullet < Time.Now - lastTimeAttack)) return;
         lastTimeAttack = Time.Now;
         particleCanon.Gravity = LeastGravity + GravityRange * Math.Min(Math.Abs(Node.LocalScale.X) / HeaviestScale, 1);
         particleCanon.Play();
         soundPop?.Play();
     }
-
-    public override void Deactive() => PutOffWhilePaused(false);
 
     public override void HoldActive() => (heldTrigger ??= new(this, () => lastTimeAttack, Active)).Hold(delaySpawnBullet);
 
@@ -42,8 +40,5 @@ public sealed class PaperCanonController : BaseObjectController, ITwoHandHoldWea
         base.OnCreate();
         particleCanon = Node.Need<ParticleEmitter>("particle");
         delaySpawnBullet = Row.Number(1);
-        ListenForResume();
     }
-
-    protected override void OnResumeGame() => ReplayActivation();
 }

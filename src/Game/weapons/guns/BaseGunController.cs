@@ -2,7 +2,7 @@ namespace Gralith;
 
 /// <summary>
 /// The base of guns and turrets. Its row gives the seconds between shots (para1) and half the recoil (para2).
-/// A press during a pause only notes the shot, which is fired once the pause ends.
+/// A shot that is asked for during a pause is fired on resume.
 /// </summary>
 public abstract class BaseGunController : BaseObjectController
 {
@@ -49,17 +49,17 @@ public abstract class BaseGunController : BaseObjectController
     /// <summary>Answers <see cref="ITwoHandHoldWeapon"/> for the guns that take both hands.</summary>
     public Vector2 GetOffsetPoint2Connected() => MirroredOffset(Node.Find("pointHandHold2"));
 
-    public sealed override void Active()
+    public override void Active()
     {
-        if (!PutOffWhilePaused(true)) Fire();
+        if (IsPaused) SetStatusAction(ActionObjectType.Active, true);
     }
 
-    public override void Deactive() => PutOffWhilePaused(false);
+    public override void Deactive()
+    {
+        if (IsPaused) SetStatusAction(ActionObjectType.Active, false);
+    }
 
     public override void StopHoldActive() => heldTrigger?.Stop();
-
-    /// <summary>What a press does while the game runs.</summary>
-    protected abstract void Fire();
 
     protected override void OnResumeGame() => ReplayActivation();
 

@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>Switches a jet of flame on and off; during a pause, once the pause ends. The jet's own particles set things alight.</summary>
+/// <summary>Switches a jet of flame on and off. The jet's own particles set things alight.</summary>
 public sealed class FlameThrower : BaseObjectController, ITwoHandHoldWeapon
 {
     Node fireParticle = null!;
@@ -10,13 +10,9 @@ public sealed class FlameThrower : BaseObjectController, ITwoHandHoldWeapon
 
     public Vector2 GetOffsetPoint2Connected() => MirroredOffset(Node.Find("pointHandHold2"));
 
-    public override void Active()
-    {
-        SetStatusAction(ActionObjectType.Active, true);
-        if (!Game.generalVariables.isPauseGame) Switch(true);
-    }
+    public override void Active() => Switch(true);
 
-    public override void Deactive() => SwitchOff();
+    public override void Deactive() => Switch(false);
 
     public override void Clear()
     {
@@ -34,10 +30,7 @@ public sealed class FlameThrower : BaseObjectController, ITwoHandHoldWeapon
     {
         base.OnCreate();
         (fireParticle, soundActive) = (Node.Need("fireParticle"), Node.Get<SoundSource>());
-        ListenForResume();
     }
-
-    protected override void PutOut() => Switch(false);
 
     protected override void OnEnabled() => Switch(false);
 

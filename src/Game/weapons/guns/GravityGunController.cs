@@ -13,6 +13,12 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
 
     protected override PrefabName bulletPrefab => PrefabName.BulletGravityGun;
 
+    public override void Active()
+    {
+        if (rigiTarget is null) base.Active();
+        else Release();
+    }
+
     public override void HoldActive() { }
 
     public void TriggerTarget(Body target)
@@ -27,16 +33,9 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         target.Node.Get<BaseObjectController>()?.onDestroyThis += OnTargetDestroy;
     }
 
-    /// <summary>A press shoots, or lets go of what it holds.</summary>
-    protected override void Fire()
-    {
-        if (rigiTarget is null) base.Fire();
-        else Release();
-    }
-
     protected override void SpawnBullet()
     {
-        if (rigiTarget is not null) return;
+        if (rigiTarget is not null || IsPaused) return;
         base.SpawnBullet();
         bulletSpawnTemp?.Need<BulletGravity>().SetParentControll(this);
     }

@@ -18,6 +18,7 @@ public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
 
     protected override void SpawnBullet()
     {
+        if (IsPaused) return;
         particleMuzzle?.Play(withChildren: false);
         bulletSpawnTemp = TakeBullet();
         bulletSpawnTemp.Need<BulletJavelinController>().StartMove(trTarget, damage, Size, HolderLayer, itself);

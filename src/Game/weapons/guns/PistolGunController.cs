@@ -8,15 +8,20 @@ public class PistolGunController : BaseGunController
 
     protected override PrefabName? shellsCasePrefab => PrefabName.ShellsCasingPistol;
 
-    public override void HoldActive() => HoldTrigger();
-
-    protected override void Fire()
+    public override void Active()
     {
+        base.Active();
         if (IsCooledDown) SpawnBullet();
+    }
+
+    public override void HoldActive()
+    {
+        if (!IsPaused) HoldTrigger();
     }
 
     protected virtual void SpawnBullet()
     {
+        if (IsPaused) return;
         if (isMuzzleFlash) particleMuzzle?.Play();
         bulletSpawnTemp = TakeBullet();
         bulletSpawnTemp.Need<IBullet>().StartMove(damage, Size, HolderLayer, itself);

@@ -11,10 +11,12 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
     ParticleEmitter particleLightning = null!;
     float radiusAttack;
 
-    public override void HoldActive() => HoldTrigger();
-
-    protected override void Fire()
+    /// <summary>
+    /// Strikes at once, during a pause too. The replay of a press made during a pause is then refused, for no time has passed.
+    /// </summary>
+    public override void Active()
     {
+        base.Active();
         if (!IsCooledDown) return;
         lastTimeAttack = Time.Now;
         var direction = Maths.Direction(ShotAngle);
@@ -29,6 +31,8 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
         particleLightning.Play();
         soundGunShot?.Play();
     }
+
+    public override void HoldActive() => HoldTrigger();
 
     protected override void OnCreate()
     {

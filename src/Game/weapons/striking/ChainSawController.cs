@@ -1,9 +1,6 @@
 namespace Gralith;
 
-/// <summary>
-/// While it runs, its chain bites at the first touch and goes on cutting, with sparks, for as long as the touch lasts. Switched during
-/// a pause, it starts or stops once the pause ends.
-/// </summary>
+/// <summary>While it runs, its chain bites at the first touch and goes on cutting, with sparks, for as long as the touch lasts.</summary>
 public sealed class ChainSawController : MeleeWeapon
 {
     const float TickShareOfDamage = 0.1f;
@@ -19,18 +16,22 @@ public sealed class ChainSawController : MeleeWeapon
     public override void Active()
     {
         SetStatusAction(ActionObjectType.Active, true);
-        if (Game.generalVariables.isPauseGame) return;
         SetRunning(true);
         soundActive?.Play();
     }
 
-    public override void Deactive() => SwitchOff();
+    public override void Deactive()
+    {
+        SetStatusAction(ActionObjectType.Active, false);
+        SetRunning(false);
+        soundActive?.Stop();
+        EndAllCuts();
+    }
 
     public override void Clear()
     {
         base.Clear();
-        SetStatusAction(ActionObjectType.Active, false);
-        PutOut();
+        Deactive();
     }
 
     protected override void OnCreate()
@@ -38,17 +39,9 @@ public sealed class ChainSawController : MeleeWeapon
         base.OnCreate();
         (mAnimator, soundActive) = (Node.Need<AnimationPlayer>(), Node.Get<SoundSource>());
         SetRunning(false);
-        ListenForResume();
     }
 
     protected override void OnDisabled() => EndAllCuts();
-
-    protected override void PutOut()
-    {
-        SetRunning(false);
-        soundActive?.Stop();
-        EndAllCuts();
-    }
 
     protected override void OnContactBegin(in Contact contact)
     {

@@ -58,9 +58,9 @@ public abstract class BaseTurretController : BaseGunController, IDamage
     }
 
     /// <summary>Fires one shot, whenever the last one was.</summary>
-    protected override void Fire()
+    public override void Active()
     {
-        if (isBreaked) return;
+        if (isBreaked || IsPaused) return;
         particleMuzzle?.Play();
         TakeBullet().Need<IBullet>().StartMove(damage, Size, IBullet.TeamLayerOf(Node), null);
         Kick();

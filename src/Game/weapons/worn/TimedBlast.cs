@@ -1,9 +1,6 @@
 namespace Gralith;
 
-/// <summary>
-/// A worn weapon that cools down between attacks, and repeats them while its trigger is held. A press during a pause attacks once
-/// the pause ends.
-/// </summary>
+/// <summary>A worn weapon that cools down between attacks, and repeats them while its trigger is held.</summary>
 public abstract class TimedBlast(BodyType fits, Vector2 offset = default) : WornItem(fits, offset)
 {
     protected float lastTimeAttack;
@@ -15,10 +12,8 @@ public abstract class TimedBlast(BodyType fits, Vector2 offset = default) : Worn
 
     public override void Active()
     {
-        if (!PutOffWhilePaused(true) && HasCooled) SpawnBullet();
+        if (HasCooled) SpawnBullet();
     }
-
-    public override void Deactive() => PutOffWhilePaused(false);
 
     public override void HoldActive() => (heldTrigger ??= new(this, () => lastTimeAttack, Active)).Hold(delaySpawnBullet);
 
@@ -27,13 +22,10 @@ public abstract class TimedBlast(BodyType fits, Vector2 offset = default) : Worn
     /// <summary>One attack. It sets <see cref="lastTimeAttack"/>.</summary>
     protected abstract void SpawnBullet();
 
-    protected override void OnResumeGame() => ReplayActivation();
-
     protected override void OnCreate()
     {
         base.OnCreate();
         (delaySpawnBullet, lastTimeAttack) = (Row.Number(1), Time.Now);
-        ListenForResume();
     }
 
     protected override void OnDisabled() => StopHoldActive();
