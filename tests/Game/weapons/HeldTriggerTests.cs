@@ -1,8 +1,11 @@
 namespace Gralith.Tests;
 
-/// <summary>The action button of whatever fires again and again while it is held.</summary>
+/// <summary>The action button of whatever fires again and again while it is held, and of any weapon pressed during a pause.</summary>
 public sealed class HeldTriggerTests : GunTest
 {
+    /// <summary>How long the button is down: a touch that is up again at once, or a press held down a while.</summary>
+    const float QuickTap = 0, LongPress = 0.5f;
+
     [Theory]
     [InlineData(ObjectID.Pistol, 0.1f)]
     [InlineData(ObjectID.Pistol, 0.2f)]
@@ -38,6 +41,64 @@ public sealed class HeldTriggerTests : GunTest
         Assert.True(held.All(gap => gap == held[0] && gap * Time.RealDelta <= interval + Time.RealDelta + 0.0001f), $"{id}: uneven; {seen}");
     }
 
+    /// <summary>
+    /// The sound named is the press's effect. Some act at once, their shots and fuses waiting in place until the pause ends; the
+    /// others act when it ends. Either way the resume does not do it again.
+    /// </summary>
+    [Theory]
+    [InlineData(ObjectID.Pistol, "PistolShot", false)]
+    [InlineData(ObjectID.Pistol, "PistolShot", false, LongPress)]
+    [InlineData(ObjectID.RocketLaucher, "RocketShot", false)]
+    [InlineData(ObjectID.GravityGun, "GravityShot", false)]
+    [InlineData(ObjectID.Shotgun, "ShotgunShot", true)]
+    [InlineData(ObjectID.Shotgun, "ShotgunShot", true, LongPress)]
+    [InlineData(ObjectID.SonicGun, "SonicShot", true)]
+    [InlineData(ObjectID.TeslaGun, "TeslaShot", true)]
+    [InlineData(ObjectID.TeslaGun, "TeslaShot", true, LongPress)]
+    [InlineData(ObjectID.Bomb, "BombExplosion", true)]
+    [InlineData(ObjectID.Grenade, "GrenadeExplosion", false)]
+    [InlineData(ObjectID.EBomb, "EBombCharge", true)]
+    [InlineData(ObjectID.Tomahawk, "MissileLoop", true)]
+    [InlineData(ObjectID.BlackholeBomb, "VortexLoop", true)]
+    [InlineData(ObjectID.LightSaberBlue, "SaberIgnite", false)]
+    [InlineData(ObjectID.OpticBlast, "LaserLoop", false)]
+    public void Pressed_during_a_pause_it_acts_once_at_once_or_when_the_pause_ends(
+        ObjectID id, string effect, bool isAtOnce, float pressSeconds = QuickTap)
+    {
+        var item = Loose(id);
+        GameSeconds(2);
+        int before = SoundsPlayed.Count;
+        Click("bt_PauseResume");
+        Select(item.Node);
+        Click("containMenuAction/Active", pressSeconds);
+        Seconds(1);
+        Assert.Equal(isAtOnce ? 1 : 0, Heard(effect, before));
+        Click("bt_PauseResume");
+        Assert.False(Game.generalVariables.isPauseGame);
+        Seconds(2);
+        Assert.Equal(1, Heard(effect, before));
+    }
+
+    /// <summary>What was switched on or set going before the pause goes on through it, and starts over for nobody.</summary>
+    [Theory]
+    [InlineData(ObjectID.OpticBlast, "LaserLoop")]
+    [InlineData(ObjectID.LightSaberBlue, "SaberIgnite")]
+    [InlineData(ObjectID.EBomb, "EBombCharge")]
+    public void A_pause_and_its_end_start_nothing_over(ObjectID id, string effect)
+    {
+        var item = Loose(id);
+        GameSeconds(1);
+        int before = SoundsPlayed.Count;
+        Select(item.Node);
+        Click("containMenuAction/Active");
+        Seconds(0.5f);
+        Click("bt_PauseResume");
+        Seconds(0.5f);
+        Click("bt_PauseResume");
+        Seconds(2);
+        Assert.Equal(1, Heard(effect, before));
+    }
+
     /// <summary>A weightless item in the middle of the view, pinned, with nothing in its way.</summary>
     static BaseObjectController Loose(ObjectID id)
     {
@@ -57,4 +118,7 @@ public sealed class HeldTriggerTests : GunTest
         };
         return frames;
     }
+
+    /// <summary>How many times that sound has started since the count of sounds stood at that.</summary>
+    int Heard(string sound, int since) => SoundsPlayed.Skip(since).Count(name => name == sound);
 }
