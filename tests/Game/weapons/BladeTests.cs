@@ -173,12 +173,13 @@ public sealed class BladeTests : ArmedTest
     [InlineData(ObjectID.BaseballBat, 1.2f, false, false), InlineData(ObjectID.BaseballBat, 2.5f, true, false)]
     [InlineData(ObjectID.Aquila, 0.25f, false, true), InlineData(ObjectID.Aquila, 0.6f, true, true)]
     [InlineData(ObjectID.PowerHammer, 8.5f, false, false), InlineData(ObjectID.PowerHammer, 9.5f, true, false)]
-    public void A_striking_weapon_wounds_only_above_its_threshold(ObjectID id, float speed, bool wounds, bool sticks)
+    [InlineData(ObjectID.Axe, 4, true, false, false), InlineData(ObjectID.Aquila, 0.6f, true, false, false)]
+    public void A_striking_weapon_wounds_only_above_its_threshold_and_sticks_only_where_it_can_pierce(ObjectID id, float speed, bool wounds, bool sticks, bool isSoft = true)
     {
         var weapon = Hover<MeleeWeapon>(id, MidAir);
         weapon.mRigidbody2D!.Kind = BodyKind.Kinematic;
         GameSeconds(1);
-        var block = Block(new(MidAir.X, BoundsOf(weapon.Node).Max.Y + 0.2f), new(0, -speed), mass: id == ObjectID.Axe ? 0.5f : 3);
+        var block = Block(new(MidAir.X, BoundsOf(weapon.Node).Max.Y + 0.2f), new(0, -speed), isSoft, id == ObjectID.Axe ? 0.5f : 3);
         GameSeconds(0.12f / speed + 0.1f);
 
         Assert.Equal((wounds, sticks), (block.Wounds.Count > 0, weapon is StickingWeapon { IsStuck: true }));

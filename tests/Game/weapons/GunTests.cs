@@ -138,7 +138,7 @@ public sealed class GunTests : GunTest
     [InlineData(ObjectID.Pistol, true, 0, 0)]
     [InlineData(ObjectID.GravityGun, false, 0, 1)]
     [InlineData(ObjectID.Shotgun, false, 1, 1)]
-    [InlineData(ObjectID.TeslaGun, false, 1, 2)]
+    [InlineData(ObjectID.TeslaGun, false, 1, 1)]
     public void AShotAskedForDuringAPauseComesOnResume(ObjectID id, bool isCancelled, int duringPause, int inAll)
     {
         var gun = Hover(id);

@@ -21,6 +21,17 @@ public sealed class TurretTests : GunTest
         Assert.InRange(turret.Node.Angle, -5, 5);
     });
 
+    [Theory]
+    [InlineData(TeamLivingType.Red), InlineData(TeamLivingType.Green), InlineData(TeamLivingType.Yellow), InlineData(TeamLivingType.None)]
+    public void ATurretTakesNoSideAndKillsWhateverLivesInItsReach(TeamLivingType team) => Assert.All(Turrets, id =>
+    {
+        ClearSandbox();
+        Mount(id);
+        var victim = Victim(3.5f);
+        victim.ChangeTeam(team);
+        Until(() => victim.isDied, 8);
+    });
+
     [Fact]
     public void ClearingAllSilencesATurretAtOnceWhateverFrameItFallsOn() => Assert.All(Enumerable.Range(0, 12), frame =>
     {

@@ -102,7 +102,10 @@ public partial class BaseObjectController : SandboxObject
         if (!Node.Has<ResumeListener>()) Node.Add<ResumeListener>(listener => listener.Item = this);
     }
 
-    /// <summary>Carries out a switch that was made during the pause.</summary>
+    /// <summary>
+    /// Carries out a switch that was made during the pause. It is asked of whatever was not switched too, so a switch must let alone
+    /// what is already as it asks.
+    /// </summary>
     protected virtual void OnResumeGame()
     {
         if (GetStateAction(ActionObjectType.Active)) Active();

@@ -91,7 +91,11 @@ public abstract class BaseExplosiveObject : BaseObjectController, IDamage
     /// <summary>Turns by a share of the shortest way to upright.</summary>
     protected void TurnUpright(float share) => Node.Angle += share * Maths.DeltaAngle(Node.Angle, 0);
 
-    protected override void OnResumeGame() => ReplayActivation();
+    /// <summary>
+    /// An activation during a pause arms it at once, and its fuse waits with the game, so the resume only forgets the press. Done
+    /// again, it would start over what it began, as the electric bomb's charge.
+    /// </summary>
+    protected override void OnResumeGame() => SetStatusAction(ActionObjectType.Active, false);
 
     protected override void OnCreate()
     {

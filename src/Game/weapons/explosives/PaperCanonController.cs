@@ -7,17 +7,12 @@ public sealed class PaperCanonController : BaseObjectController, ITwoHandHoldWea
     const float HeaviestScale = 5;
     const float LeastGravity = 0.2f, GravityRange = 0.7f;
 
-    /// <summary>Without it, a held trigger would come a frame too soon for every second shot.</summary>
-    const float GraceSeconds = 2 * Time.RealDelta;
-
     public SoundSource? soundPop;
 
     ParticleEmitter particleCanon = null!;
     float delaySpawnBullet;
     float lastTimeAttack = float.NegativeInfinity;
-    Tween tweenHoldActive;
-
-    float SinceShot => Time.Now - lastTimeAttack;
+    HeldTrigger? heldTrigger;
 
     public override bool IsHumanCanHold() => !isHumanHolding;
 
@@ -29,21 +24,16 @@ public sealed class PaperCanonController : BaseObjectController, ITwoHandHoldWea
 
     public override void Active()
     {
-        if (Game.generalVariables.isPauseGame || SinceShot + GraceSeconds <= delaySpawnBullet) return;
+        if (Game.generalVariables.isPauseGame || !(delaySpawnBullet < Time.Now - lastTimeAttack)) return;
         lastTimeAttack = Time.Now;
         particleCanon.Gravity = LeastGravity + GravityRange * Math.Min(Math.Abs(Node.LocalScale.X) / HeaviestScale, 1);
         particleCanon.Play();
         soundPop?.Play();
     }
 
-    public override void HoldActive()
-    {
-        tweenHoldActive.Stop();
-        float wait = SinceShot > delaySpawnBullet ? 0 : SinceShot;
-        tweenHoldActive = Tween.Every(this, delaySpawnBullet, Active).InRealTime().Delayed(wait).OnStart(Active);
-    }
+    public override void HoldActive() => (heldTrigger ??= new(this, () => lastTimeAttack, Active)).Hold(delaySpawnBullet);
 
-    public override void StopHoldActive() => tweenHoldActive.Stop();
+    public override void StopHoldActive() => heldTrigger?.Stop();
 
     protected override void OnCreate()
     {

@@ -22,8 +22,7 @@ public abstract class BaseGunController : BaseObjectController
     /// <summary>The gun alone, for its shots to pass through.</summary>
     protected Node[] itself = [];
 
-    Tween tweenHoldActive;
-    Action? pullTrigger;
+    HeldTrigger? heldTrigger;
 
     /// <summary>The way the barrel points, mirroring included, in degrees.</summary>
     public float ShotAngle => trPointSpawnBullet.Angle + (FacesRight ? 0 : 180);
@@ -60,16 +59,12 @@ public abstract class BaseGunController : BaseObjectController
         if (IsPaused) SetStatusAction(ActionObjectType.Active, false);
     }
 
-    public override void StopHoldActive() => tweenHoldActive.Stop();
+    public override void StopHoldActive() => heldTrigger?.Stop();
 
     protected override void OnResumeGame() => ReplayActivation();
 
-    /// <summary>Calls <see cref="Active"/> again and again, in real time, until <see cref="StopHoldActive"/>.</summary>
-    protected void HoldTrigger()
-    {
-        tweenHoldActive.Stop();
-        tweenHoldActive = Tween.After(this, IsCooledDown ? 0 : Time.Now - lastTimeAttack, pullTrigger ??= PullTrigger).InRealTime();
-    }
+    /// <summary>Calls <see cref="Active"/> whenever it has cooled down, until <see cref="StopHoldActive"/>.</summary>
+    protected void HoldTrigger() => (heldTrigger ??= new(this, () => lastTimeAttack, Active)).Hold(delaySpawnBullet);
 
     /// <summary>Takes a projectile from the pool, at the muzzle and that many degrees off the barrel.</summary>
     protected Node TakeBullet(float offDegrees = 0) => SimplePool.Spawn(bulletPrefab, trPointSpawnBullet.Position, ShotAngle + offDegrees);
@@ -104,13 +99,5 @@ public abstract class BaseGunController : BaseObjectController
     protected override void OnAppPause(bool paused)
     {
         if (paused) StopHoldActive();
-    }
-
-    void PullTrigger()
-    {
-        // A pull that came a frame early would be refused and cost a whole period, so the next is whole frames off, past the delay.
-        float period = (MathF.Floor(delaySpawnBullet * Time.FramesPerSecond + 0.01f) + 1) * Time.RealDelta;
-        tweenHoldActive = Tween.After(this, period, pullTrigger).InRealTime();
-        Active();
     }
 }

@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>Strikes at once, paused or not, along a ray as long as its row says (para3).</summary>
+/// <summary>Strikes along a ray as long as its row says (para3), as often as its row allows (para1).</summary>
 public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
 {
     /// <summary>Stretched by <see cref="defSizeYParticle"/>, the lightning's picture is this many units long.</summary>
@@ -11,9 +11,14 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
     ParticleEmitter particleLightning = null!;
     float radiusAttack;
 
+    /// <summary>
+    /// Strikes at once, during a pause too. The replay of a press made during a pause is then refused, for no time has passed.
+    /// </summary>
     public override void Active()
     {
         base.Active();
+        if (!IsCooledDown) return;
+        lastTimeAttack = Time.Now;
         var direction = Maths.Direction(ShotAngle);
         float length = radiusAttack * Size;
         if (new Spared(IBullet.NoLayer, itself).FirstHit(particleLightning.Node.Position, direction, length) is { } hit

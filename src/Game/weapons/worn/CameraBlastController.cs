@@ -1,6 +1,6 @@
 namespace Gralith;
 
-/// <summary>Worn on the head; strikes the first thing ahead with lightning, as often as it is asked to.</summary>
+/// <summary>Worn on the head; strikes the first thing ahead with lightning.</summary>
 public sealed class CameraBlastController() : TimedBlast(BodyType.Head, new(-0.009f, 0))
 {
     /// <summary>The lightning's length at scale 1, and its scale across at most.</summary>
@@ -11,12 +11,9 @@ public sealed class CameraBlastController() : TimedBlast(BodyType.Head, new(-0.0
     Node lightningAnim = null!;
     float radiusAttack;
 
-    protected override bool CanHoldWhilePaused => true;
-
-    public override void Active() => SpawnBullet();
-
     protected override void SpawnBullet()
     {
+        lastTimeAttack = Time.Now;
         float size = Math.Abs(Node.Scale.X), reach = radiusAttack;
         if (Physics.Ray(lightningAnim.Position, Forward, reach * size, LayermaskConfig.maskCanSelect) is { } hit && !IsWearer(hit.Node))
         {
@@ -33,5 +30,7 @@ public sealed class CameraBlastController() : TimedBlast(BodyType.Head, new(-0.0
     {
         base.OnCreate();
         (lightningAnim, radiusAttack) = (Node.Need("LightningAnim"), Row.Number(3));
+        // Unlike the other worn blasts, a new one strikes at once.
+        lastTimeAttack = float.NegativeInfinity;
     }
 }

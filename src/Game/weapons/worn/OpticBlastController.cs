@@ -12,9 +12,10 @@ public sealed class OpticBlastController() : WornItem(BodyType.Head, new(0.0186f
 
     public override void Active()
     {
-        soundLaserLoop?.Play();
         SetStatusAction(ActionObjectType.Active, true);
-        if (Game.generalVariables.isPauseGame) return;
+        // On resume, one that is already on goes on as it was: its sound and its burns do not start over.
+        if (Game.generalVariables.isPauseGame || trLaser.IsActive) return;
+        soundLaserLoop?.Play();
         ShowBeam(true);
         FitBeam();
         tweenTakeDamage.Stop();
