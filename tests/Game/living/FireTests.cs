@@ -30,11 +30,48 @@ public sealed class FireTests : CharacterTest
         AssertBurningAsItShows(corpse, burning: corpseKind == ObjectID.WoodMan);
     }
 
+    /// <summary>
+    /// A burning blade sets alight whom it cuts, who then burns for minutes. Its holder, on the attack, wins against an unarmed
+    /// enemy and lives in most fights, for once the enemy is dead it goes no further into the flames.
+    /// </summary>
+    [Fact]
+    public void A_holder_of_a_burning_blade_wins_most_fights_and_keeps_off_the_flames_of_the_dead()
+    {
+        List<string> lost = [];
+        int heldBack = 0;
+        foreach (var blade in (ObjectID[])[ObjectID.Excalibur, ObjectID.LightSaberRed])
+            foreach (bool facingLeft in (bool[])[false, true])
+                foreach (float gap in (float[])[1.4f, 1.6f, 1.8f, 2, 2.2f])
+                {
+                    Gameplay.ClearEverything();
+                    Frames();
+                    var holder = PutArmed(blade, facingLeft ? gap : 0, facingLeft);
+                    var enemy = PutOnGround(ObjectID.TomatoMan2, facingLeft ? 0 : gap, facingLeft: !facingLeft).Need<HumanController>();
+                    GameSeconds(0.5f);
+                    holder.AutoAttack(true);
+                    enemy.AutoAttack(true);
+                    GameSeconds(15);
+
+                    Assert.True(enemy.isDied && enemy.bodyParts.Any(limb => limb.isBurning), $"{blade} did not kill by fire.");
+                    if (holder.isDied) lost.Add($"{blade} {(facingLeft ? "left" : "right")} {gap}");
+                    if (holder.isDied || holder.isWalking) continue;
+
+                    // With the burning body gone, it walks on.
+                    heldBack++;
+                    Gameplay.Despawn(enemy.Node);
+                    GameSeconds(1);
+                    Assert.True(holder.isWalking);
+                }
+        Assert.True(lost.Count < 10, $"The holder died in {lost.Count} of 20 fights: {string.Join(", ", lost)}.");
+        Assert.True(heldBack > 0);
+    }
+
     /// <summary>Lets a fresh character fall onto the corpse, alone with it.</summary>
     static HumanController DroppedOn(HumanController corpse, ObjectID kind)
     {
-        foreach (var other in Gameplay.livingObjects.ToArray())
-            if (other != corpse.Node) Gameplay.Despawn(other);
+        foreach (var other in Scene.FindAll<HumanController>())
+            if (other != corpse) Gameplay.Despawn(other.Node);
+        Frames();
         var toucher = PutOnGround(kind, X(corpse), height: 0.5f).Need<HumanController>();
         GameSeconds(1.5f);
         return toucher;
