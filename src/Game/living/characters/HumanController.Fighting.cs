@@ -6,6 +6,9 @@ public partial class HumanController
     const float AttackPassSeconds = 0.5f;
     const float ThrowingHandSpeed = 5;
 
+    /// <summary>Flames this near the hips, for each unit of size, are within a step or a swing.</summary>
+    const float FlamesAtHandUnits = 0.8f;
+
     // Torques for each unit of a hand's mass.
     static readonly Swing Strike = new(Hand: 15, Arm: 40), Withdraw = new(8, -8), Raise = new(8, 8), Lower = new(6, -6);
 
@@ -13,6 +16,7 @@ public partial class HumanController
     Tween tweenAttack;
     bool isAddForceBackToHand;
     Action? nextSwing;
+    bool isWalkHeldBack;
 
     public float currentRadiusAttack { get; protected set; } = GameConfig.MinRangeHumanAutoAttack;
 
@@ -55,6 +59,7 @@ public partial class HumanController
         Weapon?.StopHoldActive();
         if (HoldsSelfActingWeapon) WeaponActions?.AutoAttack(false);
         corouAutoAttack?.Stop();
+        isWalkHeldBack = false;
         ResetHandAnim();
         Worn<JetpackController>()?.AutoAttack(false);
         foreach (var accessory in dictAccessoriesBody.Values)
@@ -128,6 +133,7 @@ public partial class HumanController
                 case CategoryItemType.FireArm: HandHoldGunAttackAnim(); break;
                 default: ResetHandAnim(); break;
             }
+            KeepOffFlames(isAlone: enemy is null);
             yield return Wait.Seconds(AttackPassSeconds);
         }
     }
@@ -151,6 +157,36 @@ public partial class HumanController
         }
         weapon.StopHoldActive();
         if (trigger.GetStateAction(ActionObjectType.Active)) trigger.Deactive();
+    }
+
+    /// <summary>
+    /// With nobody left to fight, it neither walks nor strikes on into flames at hand, such as those of an enemy that it has
+    /// just set alight: touching them would set it alight too. It walks on once none are at hand.
+    /// </summary>
+    void KeepOffFlames(bool isAlone)
+    {
+        if (isAlone && IsFireAtHand())
+        {
+            ResetHandAnim();
+            if (!isWalking) return;
+            CleanAnim();
+            isWalkHeldBack = true;
+        }
+        else if (isWalkHeldBack)
+        {
+            isWalkHeldBack = false;
+            RunAnimWalk();
+        }
+    }
+
+    bool IsFireAtHand()
+    {
+        using var borrowed = Scratch<Collider>.Borrow(out var near);
+        var reach = Probe.Circle(Limb(BodyType.LowerBody).Node.Position, FlamesAtHandUnits * Math.Abs(Node.Scale.X));
+        foreach (var collider in Physics.OverlapAll(reach, near, LayermaskConfig.maskHumanAndWeapon))
+            if (collider.Node.Get<IGeneralObject>()?.IsFiring() == true && collider.Node.Get<BaseBodyPartController>()?.humanController != this)
+                return true;
+        return false;
     }
 
     /// <summary>The reach does not grow with the character, so neither may the ring.</summary>

@@ -16,16 +16,20 @@ public abstract class BurnableBodyPart : BaseBodyPartController
     Node goFireEffect = null!;
     Routine? corouBurn;
 
+    /// <summary>
+    /// It counts as burning, and sets alight what touches it, only while its flames show: from catching fire until its burn
+    /// is done or put out. A limb burnt to nothing has no flame, so it only takes the harm and passes the fire on.
+    /// </summary>
     public override void StartBurn(BaseBodyPartController? source)
     {
         if (isBurning || IsInLiquid) return;
-        isBurning = true;
         if (!IsTextureCleared())
         {
+            isBurning = true;
             Tween.StopAll(goFireEffect);
             goFireEffect.LocalScale = Vector2.One;
             goFireEffect.SetActive(true);
-            corouBurn = StartRoutine(ieBurnTexture());
+            corouBurn = StartRoutine(BurnOut());
             StopAllCorouRevive();
         }
         Health -= CatchingDamage;
@@ -51,6 +55,15 @@ public abstract class BurnableBodyPart : BaseBodyPartController
     }
 
     protected abstract IEnumerator<Wait> ieBurnTexture();
+
+    IEnumerator<Wait> BurnOut()
+    {
+        using (var burn = ieBurnTexture())
+            while (burn.MoveNext()) yield return burn.Current;
+        // What is left is charred, and its flames are dying down.
+        isBurning = false;
+        corouBurn = null;
+    }
 
     /// <summary>Blends pixel after pixel towards each stage's colour, then lets the fire die down.</summary>
     /// <param name="progress">Told the share of the last stage that is done; 0 before that stage.</param>
