@@ -7,6 +7,7 @@ sealed class Offline : INetworkStatus, IAdNetwork, IAnalytics, IAttribution, ICo
 
     public bool IsReachable => false;
     public float BannerHeight => 0;
+    public bool CanShowAds => false;
     public ConsentStatus Status => ConsentStatus.NotRequired;
 
     public void Start(string sdkKey, Action started, Action<AdEvent> listener) => Engine.OnMainThread<Action>(call => call())(started);
