@@ -33,6 +33,8 @@ sealed class Offline : INetworkStatus, IAdNetwork, IAnalytics, IAttribution, ICo
 
     public void Open(string link) { }
 
+    public bool CanOpen(string link) => false;
+
     public void RequestPermission(Action<bool> answered) => Engine.OnMainThread(answered)(true);
 
     public void Pick(FileFilter filter, Action<string?> picked) => Engine.OnMainThread(picked)(null);
