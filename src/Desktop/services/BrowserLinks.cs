@@ -12,6 +12,8 @@ public sealed class BrowserLinks(Action<Uri>? launch = null) : ILinkOpener
         else Log.Warning($"'{link}' was not opened: it is no web address.");
     }
 
+    public bool CanOpen(string link) => HttpTransfer.WebAddress(link) is not null;
+
     static void Launch(Uri address)
     {
         try

@@ -1,12 +1,16 @@
 namespace QelFramework;
 
-// A session and the world outside it: going online, leaving and returning, and what is counted between runs.
+// The session and the world outside it: going online, leaving and returning.
 public sealed partial class GameMgr
 {
     /// <summary>Closing the tutorial counts as having seen the pages up to this one.</summary>
     const TutorialType LastBasicPage = TutorialType.UsePower;
 
     bool IsOpenAppAdLoaded => adsMgr.CheckAdsLoaded(AdsNetwork.MediationAds, AdsType.OpenApp);
+
+    /// <summary>Whether the ad network can ever show one, and has a unit to show it in.</summary>
+    static bool MayShowOpenAppAd =>
+        App.Services.Ads.CanShowAds && AdsConfig.AdsKeyAndroid[(AdsNetwork.MediationAds, AdsType.OpenApp, AdditionAdsType.General)] != "";
 
     protected override void OnAppPause(bool paused)
     {
@@ -15,18 +19,12 @@ public sealed partial class GameMgr
         generalVariables.causeLeaveGame = CauseLeaveGame.None;
     }
 
-    protected override void OnAppQuit()
-    {
-        Log.Debug($"Session length: {generalVariables.SessionLength:0.0} s");
-        PrefsMgr.TotalTimePlay += generalVariables.SessionLength;
-    }
-
+    // A return from the mini-game starts up again, within the session that the launch began.
     static void BeginSession()
     {
-        TimeMgr.markTimeEnterGame = Time.Now;
         if (PrefsMgr.IsShowTutorial)
             for (var page = TutorialType.DropItem; page <= LastBasicPage; page++) PrefsMgr.ShowTutDone(page);
-        PrefsMgr.AddValue(PrefKeyDeclare.SessionPlay, 1);
+        TimeMgr.markTimeEnterGame = PlaySession.Begin().StartedAt;
     }
 
     IEnumerator<Wait> ieWaitForNetwork()

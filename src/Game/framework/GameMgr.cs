@@ -97,7 +97,8 @@ public sealed partial class GameMgr : Behaviour
     IEnumerator<Wait> ieEnterGame(float delayEnter)
     {
         yield return Wait.Frame;
-        for (float waited = 0; !IsOpenAppAdLoaded && (waited += Time.Delta) <= delayEnter;) yield return Wait.Frame;
+        // The app-open ad is worth a wait only where one can come.
+        for (float waited = 0; MayShowOpenAppAd && !IsOpenAppAdLoaded && (waited += Time.Delta) <= delayEnter;) yield return Wait.Frame;
         ReportLoadAsyncDone = 0;
         popupMgr.ObjectLoading.SetActive(false);
         TryShowOpenAppAd();

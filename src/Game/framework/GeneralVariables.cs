@@ -21,13 +21,17 @@ public sealed class GeneralVariables
     public bool isAdsShowOverlay;
 
     /// <summary>The game time at which the session began.</summary>
-    public float markTimeEnterGame = Time.Now;
+    public float markTimeEnterGame => PlaySession.Current.StartedAt;
 
-    public bool isShowRateInSession;
+    public bool isShowRateInSession
+    {
+        get => PlaySession.Current.HasShownRate;
+        set => PlaySession.Current.HasShownRate = value;
+    }
 
     /// <summary>Anything but <see cref="CauseLeaveGame.None"/> spares the player the app-open ad on coming back.</summary>
     public CauseLeaveGame causeLeaveGame;
 
     /// <summary>Seconds of game time in this session: pauses do not count, and slow motion counts at its rate.</summary>
-    public float SessionLength => Time.Now - markTimeEnterGame;
+    public float SessionLength => PlaySession.Current.Length;
 }

@@ -19,6 +19,9 @@ public interface IAdNetwork
     /// <summary>The height of a banner as wide as the screen, in pixels.</summary>
     float BannerHeight { get; }
 
+    /// <summary>False for one that will never have an ad to show, so that nothing waits for one.</summary>
+    bool CanShowAds => true;
+
     /// <summary>Starts the network. The listener replaces that of an earlier start.</summary>
     void Start(string sdkKey, Action started, Action<AdEvent> listener);
 

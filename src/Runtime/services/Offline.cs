@@ -7,6 +7,7 @@ sealed class Offline : INetworkStatus, IAdNetwork, IAnalytics, IAttribution, ICo
 
     public bool IsReachable => false;
     public float BannerHeight => 0;
+    public bool CanShowAds => false;
     public ConsentStatus Status => ConsentStatus.NotRequired;
 
     public void Start(string sdkKey, Action started, Action<AdEvent> listener) => Engine.OnMainThread<Action>(call => call())(started);
@@ -31,6 +32,8 @@ sealed class Offline : INetworkStatus, IAdNetwork, IAnalytics, IAttribution, ICo
         Engine.OnMainThread<string>(error => done(null, error))("There is no form.");
 
     public void Open(string link) { }
+
+    public bool CanOpen(string link) => false;
 
     public void RequestPermission(Action<bool> answered) => Engine.OnMainThread(answered)(true);
 

@@ -107,6 +107,7 @@ public sealed class DesktopServicesTests : GameTest
         foreach (string link in offered) links.Open(link);
 
         Assert.Equal(["https://example.com/a%20%22b"], opened);
+        Assert.Equal([offered[^1]], offered.Where(links.CanOpen));
     }
 
     static Node? AskForConsent()

@@ -12,7 +12,7 @@ public sealed class DevToolTests : GameTest
     [InlineData("stage\nwait soon", "line 2: wait soon: 'soon' is not a number")]
     [InlineData("stage\ntap 90 0", "is out of view")]
     [InlineData("toast too early", "the game is not running")]
-    [InlineData("start\npopup PopupRate\nclick bt_rate", "is covered by 'CanvasLoading/firstLoading")]
+    [InlineData("start\npopup PopupRate\nclick bt_later", "is covered by 'CanvasLoading/firstLoading")]
     public void AStepThatFailsSaysWhereAndWhy(string steps, string message) =>
         Assert.Contains(message, Assert.Throws<StepException>(() => new Script(this, output).Run(steps)).Message);
 

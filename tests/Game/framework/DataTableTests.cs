@@ -45,7 +45,7 @@ public sealed class DataTableTests : GameTest
     [Fact]
     public void RemoteItemListsAreForgivingAndReadOnce()
     {
-        var server = new ScriptedServices { Remote = { ["NewItems"] = "knife,,Nonsense,999,Axe", ["HideItemAndroid"] = "WOOD" } };
+        var server = new ScriptedServices { Remote = { ["NewItems"] = "knife,,Nonsense,999,5, Axe,9", ["HideItemAndroid"] = "WOOD" } };
         server.Remote["HideItemIOS"] = "Wall";
         Services = server.Services;
         Overlay("dataItems.csv", Header + "Wood,Material\nWall,Material");
@@ -61,6 +61,7 @@ public sealed class DataTableTests : GameTest
         Data.LoadDataItemLock();
 
         Assert.Equal([ObjectID.Knife, ObjectID.Axe], Data.newItems);
+        Assert.Equal(["The remote list NewItems names no item as 'Nonsense', '999', '5', '9'; they are left out."], Logged(LogLevel.Warning));
         Assert.Equal((true, false), (Data.IsHideItem(ObjectID.Wood), Data.IsHideItem(ObjectID.Wall)));
     }
 }

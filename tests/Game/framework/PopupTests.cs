@@ -54,6 +54,7 @@ public sealed class PopupTests : GameTest, ILinkOpener
     [InlineData(900, 61, 0, true, false)]
     public void TheRatePromptComesOnceASessionWhenDue(float earlierSeconds, float sessionSeconds, int prompts, bool rated, bool isDue)
     {
+        Services = new() { Links = this, Settings = new() { StoreLinkAndroid = "store" } };
         EmptyStage();
         (PrefsMgr.TotalTimePlay, PrefsMgr.TotalShowRate) = (earlierSeconds, prompts);
         if (rated) PrefsMgr.IsRateGame = true;
@@ -80,6 +81,30 @@ public sealed class PopupTests : GameTest, ILinkOpener
         Assert.True(IsShowing("bt_rate") && PrefsMgr.IsRateGame && Game.generalVariables.causeLeaveGame == CauseLeaveGame.RateGame);
         Assert.Equal(["store"], opened);
         Assert.Equal(["ShowPopupRate", "ShowPopupRate", "ClickButtonRate"], outside.Reports);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/gralith")]
+    [InlineData("")]
+    public void OnlyAStoreLinkBringsTheRateButtons(string storeLink)
+    {
+        bool hasLink = storeLink != "";
+        Services = new() { Links = this, Settings = new() { StoreLinkAndroid = storeLink } };
+        Home();
+        Assert.Equal(hasLink, IsShowing("bt_rate"));
+        Click("bt_sandbox");
+        PrefsMgr.TotalTimePlay = 900;
+        Seconds(61);
+        Click("bt_setting");
+        Click("bt_quit");
+        Assert.True(IsShowing("bt_sandbox"));
+        Assert.Equal((hasLink, hasLink ? 1 : 0), (IsShowing("bt_later"), PrefsMgr.TotalShowRate));
+        if (hasLink) return;
+
+        ShowRate();
+        Assert.True(IsShowing("bt_later") && !IsShowing("bt_rate"));
+        Assert.False(PrefsMgr.IsRateGame);
+        Assert.Empty(opened);
     }
 
     static Node ShowRate() => Popups.ShowPopup(UIName.PopupRate, CanvasType.CanvasPopupHome);

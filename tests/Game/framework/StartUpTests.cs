@@ -22,6 +22,19 @@ public sealed class StartUpTests : GameTest
     }
 
     [Fact]
+    public void WithAnAdNetworkThatHasNoAdsLoadingEndsWhenLoadingIsDone()
+    {
+        Start();
+        Assert.True(IsLoading && !IsAtHome);
+        Assert.InRange(Until(() => IsAtHome && !IsLoading), 0, 0.05f);
+
+        // Coming back from the mini-game loads the main scene again, and its loading screen.
+        var first = Game;
+        Scene.Load(GameMgr.MainScene);
+        Assert.InRange(Until(() => Game != first && IsAtHome && !IsLoading), 0, 0.05f);
+    }
+
+    [Fact]
     public void TheNetworkIsAskedOnceTheManagersExistAndConsentLastOfAll()
     {
         var witness = new StartWitness();
@@ -71,10 +84,12 @@ public sealed class StartUpTests : GameTest
         first.popupMgr.ShowPopupText("gone with the scene");
         Scene.Load(GameMgr.MainScene);
         Frames();
-        Assert.True(Game != first && IsLoading);
+        Assert.True(Game != first);
 
         Until(() => IsAtHome);
-        Assert.Equal(("real", 2), (calls, PrefsMgr.GetValue<int>(PrefKeyDeclare.SessionPlay)));
+        Seconds(1);
+        Assert.Equal(("real", 1), (calls, PrefsMgr.GetValue<int>(PrefKeyDeclare.SessionPlay)));
+        Assert.False(IsShowing("txt_content"));
 
         // What outlives the scene is taken over, so going to the mini-game and back again and again costs nothing.
         int roots = Scene.Roots.Length;
@@ -82,6 +97,33 @@ public sealed class StartUpTests : GameTest
         Frames();
         Until(() => IsAtHome);
         Assert.Equal(roots, Scene.Roots.Length);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASessionLastsFromLaunchToQuitThroughTheMiniGame(bool quitInMiniGame)
+    {
+        Home();
+        Seconds(20);
+        EnterArtillery();
+        Seconds(10);
+        Click("homeButton");
+        Until(() => IsAtHome);
+        Seconds(20);
+        if (quitInMiniGame)
+        {
+            EnterArtillery();
+            Seconds(10);
+        }
+        var (played, lasted) = (Time.Now, Time.RealNow);
+        Assert.Equal(1, PrefsMgr.GetValue<int>(PrefKeyDeclare.SessionPlay));
+        Quit();
+
+        Assert.Contains(Logged(LogLevel.Debug), line => line.StartsWith(FormattableString.Invariant($"Session length: {lasted:0.0} s")));
+        Start();
+        Assert.Equal(played, PrefsMgr.TotalTimePlay, 0.05f);
+        Assert.Equal(2, PrefsMgr.GetValue<int>(PrefKeyDeclare.SessionPlay));
     }
 
     [Fact]

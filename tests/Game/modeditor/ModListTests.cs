@@ -14,7 +14,7 @@ public sealed class ModListTests : ModEditorTest
         Assert.Equal(2, WidgetFinder.FindAll("v_selected").Count);
         Click("bt_select");
         Assert.True(IsToastShowing("Disable item in game"));
-        Assert.True(Stored<DataMobHuman>("one").isUsing);
+        Assert.False(Stored<DataMobHuman>("one").isUsing);
 
         Click("bt_edit");
         ChooseCategory(CategoryItemType.Vehicle);
@@ -64,6 +64,40 @@ public sealed class ModListTests : ModEditorTest
         GoToSandbox();
         Click("tabMaterial");
         Assert.False(IsShowing("mod one"));
+    }
+
+    [Fact]
+    public void ASwitchedOffModStaysOffAfterARestartAndAnOldFileIsOn()
+    {
+        OpenList();
+        SaveNew(ObjectID.TomatoMan2, "one");
+        SaveNew(ObjectID.Shotgun, "two");
+        string old = File.ReadAllText(Path.Combine(Folder, "two.vennmob")).Replace("\"isUsing\":true,", "");
+        File.WriteAllText(Path.Combine(Folder, "two.vennmob"), old);
+        Click(WidgetFinder.FindAll("bt_select")[0]);
+        Assert.True(IsToastShowing("Disable item in game"));
+
+        OpenList();
+        Assert.Equal((false, true), (Mods[0].isUsing, Mods[1].isUsing));
+        Assert.Single(WidgetFinder.FindAll("v_selected"));
+        GoToSandbox();
+        Click("tabLive");
+        Assert.False(IsShowing("mod one"));
+        Click("tabGun");
+        Assert.True(IsShowing("mod two"));
+
+        GoFromSandboxToList();
+        Click(WidgetFinder.FindAll("bt_select")[0]);
+        Assert.True(IsToastShowing("Enable item in game"));
+        OpenList();
+        Assert.True(Mods[0].isUsing);
+
+        string path = Path.Combine(Folder, "one.vennmob");
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        Click(WidgetFinder.FindAll("bt_select")[0]);
+        Assert.True(IsToastShowing("The file could not be saved") && Mods[0].isUsing);
+        Assert.Equal(2, WidgetFinder.FindAll("v_selected").Count);
     }
 
     [Fact]

@@ -116,4 +116,7 @@ public static partial class GameConfig
 
     /// <summary>The store page that the rate buttons open.</summary>
     public static string LinkRateGame() => LINK_RATE_ANDROID;
+
+    /// <summary>Whether there is a store page that the rate buttons can open. Without one they are not shown.</summary>
+    public static bool CanRateGame => App.Services.Links.CanOpen(LinkRateGame());
 }

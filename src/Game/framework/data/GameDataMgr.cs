@@ -132,10 +132,20 @@ public sealed class GameDataMgr
         return sum;
     }
 
-    IEnumerable<ObjectID> RemoteItems(RemoteKey key)
+    /// <summary>The items that a remote list names, in any case and with spaces about them. Numbers are no names.</summary>
+    List<ObjectID> RemoteItems(RemoteKey key)
     {
+        List<ObjectID> items = [];
+        List<string> unknown = [];
         foreach (string piece in gameMgr.remoteConfigMgr.GetValueRemoteConfig<string>(key).Split(','))
-            if (Enum.TryParse(piece, ignoreCase: true, out ObjectID id) && Enum.IsDefined(id)) yield return id;
+        {
+            string name = piece.Trim();
+            if (Enum.GetNames<ObjectID>().Contains(name, StringComparer.OrdinalIgnoreCase)) items.Add(UltilsFuntion.ParseEnum<ObjectID>(name));
+            else if (name != "") unknown.Add($"'{name}'");
+        }
+        string list = RemoteConfigMgr.dictKeysRemoteConfig[key].Key;
+        if (unknown.Count > 0) Log.Warning($"The remote list {list} names no item as {string.Join(", ", unknown)}; they are left out.");
+        return items;
     }
 
     /// <summary>Files each row under its key, which must be unique, and gives the rows in table order.</summary>

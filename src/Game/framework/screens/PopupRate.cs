@@ -3,12 +3,16 @@ namespace QelFramework;
 /// <summary>Invites the player to rate the game.</summary>
 public sealed class PopupRate : BaseUI
 {
-    /// <summary>Opens the prompt over the home screen if the player has played enough, has not rated and was not asked too often.</summary>
+    /// <summary>
+    /// Opens the prompt over the home screen if there is a store page, and the player has played enough, has not rated and was not
+    /// asked too often.
+    /// </summary>
     public static void ShowIfDue()
     {
         var game = GameMgr.instance;
         var (session, remote) = (game.generalVariables, game.remoteConfigMgr);
-        bool isDue = !PrefsMgr.IsRateGame
+        bool isDue = GameConfig.CanRateGame
+            && !PrefsMgr.IsRateGame
             && !session.isShowRateInSession
             && PrefsMgr.TotalShowRate < remote.GetValueRemoteConfig<int>(RemoteKey.RateLimit)
             && session.SessionLength > remote.GetValueRemoteConfig<float>(RemoteKey.TimeplayInSessionShowrate)
@@ -35,5 +39,9 @@ public sealed class PopupRate : BaseUI
         Node.AddOnClickEventToButton("bt_later", Despawn);
     }
 
-    protected override void OnEnabled() => AnalyticsLogMgr.LogAnalyticsEvent("ShowPopupRate");
+    protected override void OnEnabled()
+    {
+        Node.Need("bt_rate").SetActive(GameConfig.CanRateGame);
+        AnalyticsLogMgr.LogAnalyticsEvent("ShowPopupRate");
+    }
 }

@@ -15,6 +15,23 @@ public sealed class PanelColorController : Behaviour, IPressable, IDraggable
         return picture.Texture[pixel.X, pixel.Y];
     }
 
+    /// <summary>Puts the knob where the picture comes nearest to a colour chosen elsewhere, such as a swatch's.</summary>
+    public void ShowColor(Color color)
+    {
+        var picture = Background.Node.Need<UiImage>().Sprite!;
+        Color32 wanted = color;
+        var (nearest, shortest) = (default(Point), int.MaxValue);
+        for (int y = 0; y < picture.Size.Y; y++)
+            for (int x = 0; x < picture.Size.X; x++)
+            {
+                var seen = picture.Texture[picture.Corner.X + x, picture.Corner.Y + y];
+                (int r, int g, int b) = (seen.R - wanted.R, seen.G - wanted.G, seen.B - wanted.B);
+                int distance = r * r + g * g + b * b;
+                if (distance < shortest) (nearest, shortest) = (new(x, y), distance);
+            }
+        Knob.Position = Background.Size / 2 * (((Vector2)nearest + new Vector2(0.5f)) * 2 / picture.Size - Vector2.One);
+    }
+
     void IPressable.OnPress(PointerEvent pointer) => Follow(pointer);
 
     void IPressable.OnRelease(PointerEvent pointer) { }

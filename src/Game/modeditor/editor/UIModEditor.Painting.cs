@@ -29,9 +29,14 @@ public sealed partial class UIModEditor
         foreach (var swatch in rectContentListColor.Children) swatch.Need<Button>().Clicked += () => OnClickColor(swatch.SiblingIndex);
         sliderOpacity.Changed += OnSliderOpacityChange;
         sliderOpacity.Value = FullOpacity;
+        panelColorController.ShowColor(imgColorPreview.Color);
     }
 
-    void OnClickColor(int index) => SetPaint(rectContentListColor.Children[index].Need<UiGraphic>().Color);
+    void OnClickColor(int index)
+    {
+        SetPaint(rectContentListColor.Children[index].Need<UiGraphic>().Color);
+        panelColorController.ShowColor(imgColorPreview.Color);
+    }
 
     void OnSliderOpacityChange(float value)
     {

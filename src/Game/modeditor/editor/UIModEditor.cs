@@ -59,7 +59,7 @@ public sealed partial class UIModEditor : BaseUI
         FocusCamToObject(modObject.Children[0]);
 
         inputFieldName.SetQuietly(DefaultName);
-        dropDownCategory.SetQuietly(0);
+        dropDownCategory.SetQuietly(Math.Max(0, Array.IndexOf(categories, row.groupType)));
         img_itemIcon.Sprite = UltilsFuntion.LoadSpriteFromPath(row.spriteUIPath);
         isReplacedIconItem = hasUnsavedPicture = false;
         ShowSaveError(null);

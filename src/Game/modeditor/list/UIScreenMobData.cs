@@ -78,7 +78,16 @@ public sealed class UIScreenMobData : BaseUI
     static void OnClickCheckboxMobFile(DataMobFile dataMob, Node go_v)
     {
         AnalyticsLogMgr.LogAnalyticsEvent("ModEditorEvent__FileMob_ClickCheckBox");
-        dataMob.isUsing = !dataMob.isUsing;
+        try
+        {
+            ModStore.SetUsing(dataMob, !dataMob.isUsing);
+        }
+        catch (Exception e) when (SafeFile.IsFileError(e))
+        {
+            Log.Warning($"The mod was not switched: {e.Message}");
+            Game.popupMgr.ShowPopupText("The file could not be saved");
+            return;
+        }
         go_v.SetActive(dataMob.isUsing);
         Game.popupMgr.ShowPopupText(dataMob.isUsing ? "Enable item in game" : "Disable item in game");
     }

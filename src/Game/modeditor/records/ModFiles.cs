@@ -26,6 +26,17 @@ public static class ModFiles
         }
     }
 
+    /// <summary>
+    /// Writes a mod again into the file that the next start reads it from, whatever that is called. Throws what the file system
+    /// throws, and an <see cref="IOException"/> when the mod has no file and another file bears its name.
+    /// </summary>
+    public static void Rewrite(DataMobFile mod)
+    {
+        string? path = FileOf(mod.itemName);
+        if (path is null && File.Exists(PathOf(mod.itemName))) throw new IOException($"{PathOf(mod.itemName)} holds another mod.");
+        SafeFile.Write(path ?? PathOf(mod.itemName), Json.Write(mod));
+    }
+
     /// <summary>Removes every file that would bring the mod back, whatever it is called, and no other.</summary>
     public static void Delete(string itemName)
     {

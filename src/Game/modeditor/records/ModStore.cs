@@ -36,6 +36,22 @@ public static class ModStore
         Events.onAddMobFile?.Invoke(mod);
     }
 
+    /// <summary>Offers a mod in the drawer or not, from the next start too. Throws what the file system throws, and nothing changes then.</summary>
+    public static void SetUsing(DataMobFile mod, bool isUsing)
+    {
+        bool before = mod.isUsing;
+        mod.isUsing = isUsing;
+        try
+        {
+            ModFiles.Rewrite(mod);
+        }
+        catch
+        {
+            mod.isUsing = before;
+            throw;
+        }
+    }
+
     /// <summary>Throws what the file system throws, and the mod then stays.</summary>
     public static void Delete(DataMobFile mod)
     {

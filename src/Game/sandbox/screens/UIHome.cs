@@ -28,6 +28,7 @@ public sealed class UIHome : BaseUI
     protected override void OnEnabled()
     {
         Game.mainCamera.Size = GameConfig.DEFAULT_ZOOM_CAM_GAMEPLAY;
+        Node.Need("bt_rate").SetActive(GameConfig.CanRateGame);
         MarkChosenMode();
     }
 

@@ -24,6 +24,9 @@ public sealed class TextField : Control, IClickable
     bool isAllSelected;
     float lastEditTime;
 
+    // A field is darker than what it lies on, and the lighter look under the pointer would melt it into that.
+    public TextField() => Highlights = false;
+
     /// <summary>Shown while the field is empty.</summary>
     public UiText? Placeholder { get; init; }
 

@@ -2,6 +2,8 @@ namespace Gralith.Tests;
 
 public sealed class HomeAndPauseTests : GameTest
 {
+    static readonly Services WithAStore = new() { Links = new Store(), Settings = new() { StoreLinkAndroid = "https://example.com" } };
+
     [Theory]
     [InlineData("bt_modEditor", nameof(UIScreenMobData))]
     [InlineData("bt_sandbox", nameof(UIGameplay))]
@@ -29,6 +31,7 @@ public sealed class HomeAndPauseTests : GameTest
     [Fact]
     public void RateIsRememberedAndExitQuits()
     {
+        Services = WithAStore;
         Home();
         Click("bt_rate");
         Assert.Equal((true, false), (PrefsMgr.IsRateGame, App.WantsToQuit));
@@ -43,7 +46,7 @@ public sealed class HomeAndPauseTests : GameTest
     [InlineData(1024, 768)]
     public void NothingOnTheHomeScreenOverlapsOrIsCutOff(int width, int height)
     {
-        DisplaySize = new(width, height);
+        (DisplaySize, Services) = (new(width, height), WithAStore);
         Home();
         List<Rect> boxes = [UiRect.Of(Widget("logo")).ScreenArea, .. ControlsInReach().Select(control => control.Rect.ScreenArea)];
 
@@ -80,5 +83,10 @@ public sealed class HomeAndPauseTests : GameTest
 
         Click("bt_sandbox");
         Assert.Equal((1, true), (Time.Scale, IsShowing("icon_pause")));
+    }
+
+    sealed class Store : ILinkOpener
+    {
+        public void Open(string link) { }
     }
 }
