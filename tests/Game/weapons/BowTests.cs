@@ -26,7 +26,7 @@ public sealed class BowTests : ArmedTest
     }
 
     [Fact]
-    public void A_held_trigger_shoots_every_two_seconds_past_team_mates_and_a_reset_removes_the_arrows()
+    public void A_held_trigger_shoots_at_once_and_then_every_two_seconds_past_team_mates_and_a_reset_removes_the_arrows()
     {
         var archer = Stand(facingLeft: true);
         var mate = Character(-1.5f);
@@ -39,7 +39,8 @@ public sealed class BowTests : ArmedTest
             GameSeconds(0.5f);
         }
 
-        Assert.Equal([true, true], InScene("crossbowArrow").Select(arrow => arrow.Position.X < -2));
+        // At 0, 2 and 4 s.
+        Assert.Equal([true, true, true], InScene("crossbowArrow").Select(arrow => arrow.Position.X < -2));
         Assert.Equal(mate.maxHealth, mate.Health);
         Gameplay.ClearEverything();
         Frames();

@@ -338,11 +338,12 @@ public sealed class GunTests : GunTest
     /// <summary>In how many frames of that stretch of game time a shot was heard, or the weapon was switched on.</summary>
     int FramesFiring(BaseObjectController weapon, float seconds)
     {
-        int frames = 0, heard = SoundsPlayed.Count;
-        for (float end = Time.Now + seconds; Time.Now < end; Frames())
+        int frames = 0;
+        for (float end = Time.Now + seconds; Time.Now < end;)
         {
+            int heard = SoundsPlayed.Count;
+            Frames();
             bool isShot = SoundsPlayed.Skip(heard).Any(sound => sound.EndsWith("Shot"));
-            heard = SoundsPlayed.Count;
             if (isShot || weapon.GetStateAction(ActionObjectType.Active)) frames++;
         }
         return frames;

@@ -1,11 +1,15 @@
 namespace Gralith;
 
-/// <summary>A bow for two hands that keeps shooting while its trigger is held.</summary>
+/// <summary>
+/// A bow for two hands that keeps shooting while its trigger is held: at once when it has been reloaded since its last shot,
+/// then every time it is reloaded again, as a held gun does.
+/// </summary>
 public sealed class CrossbowController : BowController, ITwoHandHoldWeapon
 {
     const float ReloadSeconds = 2;
 
-    Tween tweenHoldActive;
+    HeldTrigger? heldTrigger;
+    float lastShot = float.NegativeInfinity;
 
     protected override PrefabName arrowPrefab => PrefabName.CrossbowArrow;
 
@@ -13,10 +17,14 @@ public sealed class CrossbowController : BowController, ITwoHandHoldWeapon
 
     public Vector2 GetOffsetPoint2Connected() => MirroredOffset(Node.Find("pointHandHold2"));
 
-    public override void HoldActive()
+    public override void Active()
     {
-        if (!tweenHoldActive.IsRunning) tweenHoldActive = Tween.Every(this, ReloadSeconds, Active);
+        if (Game.generalVariables.isPauseGame) return;
+        base.Active();
+        lastShot = Time.Now;
     }
 
-    public override void StopHoldActive() => tweenHoldActive.Stop();
+    public override void HoldActive() => (heldTrigger ??= new(this, () => lastShot, Active)).Hold(ReloadSeconds);
+
+    public override void StopHoldActive() => heldTrigger?.Stop();
 }
