@@ -69,6 +69,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     float TotalMass => Game.gameDataMgr.GetMassCharacter(characterType);
 
+    /// <summary>What a jetpack worn by it has to lift.</summary>
+    public virtual float CarriedMass => TotalMass;
+
     /// <summary>The trunk's limbs count as front ones.</summary>
     public BaseBodyPartController Limb(BodyType type, bool front = true) => limbs[(type, front)];
 
