@@ -58,10 +58,12 @@ public sealed class SeatTests : VehicleTest
         AssertStandsWalksAndSits(rider, size);
     }
 
-    [Theory, InlineData(Bus), InlineData(TeslaMech), InlineData(QuadmechScout)]
-    public void A_slot_saved_with_a_rider_seats_it_again_and_it_can_still_get_off(ObjectID id)
+    [Theory, InlineData(Bus, 1), InlineData(Bus, 0.5f), InlineData(Bus, 2), InlineData(TeslaMech, 1), InlineData(QuadmechScout, 2)]
+    public void A_slot_saved_with_a_rider_seats_it_again_and_off_its_seat_it_has_its_own_size(ObjectID id, float size)
     {
         var rider = PutOnGround(TomatoMan2, -6).Need<HumanController>();
+        rider.Limb(BodyType.Head).Resize(size);
+        Seconds(1);
         Board(rider, SeatOf(Park(id)));
         float ridingSize = rider.Size;
 
@@ -73,9 +75,16 @@ public sealed class SeatTests : VehicleTest
         Assert.Equal(ridingSize, rider.Size, 0.001f);
         AssertNear(SeatOf(vehicle).Position, rider.LowerBody.Position, 0.05f);
 
+        // Saved once more while it rides, it still knows its own size.
+        loaded = Reload();
+        vehicle = loaded.Single(thing => thing.Has<VehicleBody>()).Need<VehicleBody>();
+        rider = loaded.Single(thing => thing.Has<HumanController>()).Need<HumanController>();
+        Until(() => rider.isConnectedChair, 2);
+        Seconds(1);
         Leave(rider, vehicle, Leaving.DraggedOut);
         Until(() => !rider.isConnectedChair, 2);
-        AssertStandsWalksAndSits(rider, ridingSize);
+        Assert.Equal(size, rider.Size, 0.001f);
+        AssertStandsWalksAndSits(rider, size);
     }
 
     static Node SeatOf(VehicleBody vehicle) => (vehicle.Node.Find("seat4") ?? vehicle.Node).Need("pointSit");
