@@ -49,7 +49,10 @@ public partial class HumanController
         if (scale.X > 0 != FacesRight) FlipAllPart(!FacesRight);
         Node.LocalScale = scale;
         ridingSize = Size;
-        Node.SetPose(trPointSit.Position, rigiChair.Node.Angle);
+        // The belt holds the hips at the angle that they have when it is fastened: level on the seat, however the rest of it hung
+        // from the finger that brought it here.
+        Node.Angle += rigiChair.Node.Angle - LowerBody.Angle;
+        Node.Position += trPointSit.Position - LowerBody.Position;
         seatBelt = LowerBody.Add<Weld>(seat =>
         {
             (seat.Connected, seat.ConnectedAnchor) = (rigiChair, rigiChair.Node.ToLocal(trPointSit.Position));
