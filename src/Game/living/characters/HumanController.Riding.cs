@@ -18,6 +18,9 @@ public partial class HumanController
     Node? ride;
     Kin? ownKin, rideKin;
     float ownSize, ridingSize;
+
+    /// <summary>The size that a rider loaded from a slot had before it sat down, until it takes its seat again.</summary>
+    float? savedOwnSize;
     float leftSeatAt = float.NegativeInfinity;
 
     /// <summary>It sits on a seat, and so neither balances nor walks.</summary>
@@ -25,6 +28,8 @@ public partial class HumanController
 
     /// <summary>The body of the seat that it sits on, or null.</summary>
     public Body? SeatBody => isConnectedChair ? seatBelt?.Connected : null;
+
+    float OwnSize => isConnectedChair ? ownSize : Size;
 
     public bool CanTakeSeat => !isConnectedChair && !isDied && HasLegs && Time.Now >= leftSeatAt + ReseatingSeconds;
 
@@ -38,12 +43,16 @@ public partial class HumanController
         ResetConstanceForce(Muscle(BodyType.Foot, true));
         ResetConstanceForce(Muscle(BodyType.Foot, false));
 
-        ownSize = Size;
+        ownSize = savedOwnSize ?? Size;
+        savedOwnSize = null;
         var scale = rigiChair.Node.Scale * scaleHuman;
         if (scale.X > 0 != FacesRight) FlipAllPart(!FacesRight);
         Node.LocalScale = scale;
         ridingSize = Size;
-        Node.SetPose(trPointSit.Position, rigiChair.Node.Angle);
+        // The belt holds the hips at the angle that they have when it is fastened: level on the seat, however the rest of it hung
+        // from the finger that brought it here.
+        Node.Angle += rigiChair.Node.Angle - LowerBody.Angle;
+        Node.Position += trPointSit.Position - LowerBody.Position;
         seatBelt = LowerBody.Add<Weld>(seat =>
         {
             (seat.Connected, seat.ConnectedAnchor) = (rigiChair, rigiChair.Node.ToLocal(trPointSit.Position));
@@ -87,6 +96,15 @@ public partial class HumanController
         Resize(ownSize);
         if (held is not null) Node.Position += before!.Value - held.Position;
     }
+
+    /// <summary>A slot saved with it on a seat gives it at the seat's size, and this for the size that it had before.</summary>
+    void RestoreOwnSize(float? saved)
+    {
+        if (saved is { } own && float.IsFinite(own) && own > 0 && Math.Abs(own - Size) > 0.001f * own) savedOwnSize = own;
+    }
+
+    /// <summary>A size that the player gives it is its own.</summary>
+    void ForgetSavedOwnSize() => savedOwnSize = null;
 
     /// <summary>Gets off once the seat is gone or the finger pulls it away; then steps clear of the vehicle.</summary>
     void Ride()

@@ -69,6 +69,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     float TotalMass => Game.gameDataMgr.GetMassCharacter(characterType);
 
+    /// <summary>What a jetpack worn by it has to lift.</summary>
+    public virtual float CarriedMass => TotalMass;
+
     /// <summary>The trunk's limbs count as front ones.</summary>
     public BaseBodyPartController Limb(BodyType type, bool front = true) => limbs[(type, front)];
 
@@ -107,6 +110,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     /// <summary>Its lowest limb stays at its height: about the head, it would grow into the ground or shrink into a fall.</summary>
     public virtual void Resize(float scale)
     {
+        ForgetSavedOwnSize();
         float lowest = bodyParts.Min(static limb => limb.Node.Position.Y), growth = scale / Size;
         Node.LocalScale = new(scale * Facing, scale);
         if (!isConnectedChair) Node.Position += new Vector2(0, (Node.Position.Y - lowest) * (growth - 1));
@@ -189,12 +193,14 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         }
     }
 
-    public List<object> GetParasObject() => [isHoldWeapon, holdingWeapon.IfExists()?.Name ?? "", isDied];
+    /// <summary>Whether it holds a weapon, and which; whether it is dead; its own size, which a rider does not have on its seat.</summary>
+    public List<object> GetParasObject() => [isHoldWeapon, holdingWeapon.IfExists()?.Name ?? "", isDied, OwnSize];
 
     public void SetParasObject(IReadOnlyList<string> paras, ModelObjectData dataObject)
     {
         if (paras.Flag(0) == true && Game.gameplayMgr.GetObjectInMap(paras.Text(1) ?? "")?.Get<Body>() is { } weapon) HoldWeapon(weapon);
         if (paras.Flag(2) == true) Dead();
+        RestoreOwnSize(paras.Number(3));
     }
 
     public virtual void ApplyMobData(DataMobFile dataMob)

@@ -18,6 +18,9 @@ public abstract class ToiletCreature : BaseObjectController, ILiveObject
 
     public abstract Vector2 GetRandomPosBody();
 
+    /// <summary>A head of it flies it with a jetpack.</summary>
+    public bool IsFlying => toiletHumans.Exists(static head => head.isUsingJetpack);
+
     public bool IsDied() => toiletHumans.TrueForAll(static head => head.isDied);
 
     public TeamLivingType GetTeamType() => toiletHumans is [var first, ..] ? first.currentTeam : TeamLivingType.None;

@@ -71,7 +71,20 @@ public sealed class ToiletmanController : HumanController
 
     public override void HoldWeapon(Body body) { }
 
-    public override void PickWeaponNearest(float radius) { }
+    /// <summary>It holds no weapon, but it may wear a jetpack.</summary>
+    public override void PickWeaponNearest(float radius) => StartFlight();
+
+    /// <summary>A jetpack on its neck lifts the toilet and every head in it.</summary>
+    public override float CarriedMass
+    {
+        get
+        {
+            using var borrowed = Scratch<Body>.Borrow(out var bodies);
+            float mass = 0;
+            foreach (var body in (Node.Parent ?? Node).GetAllInChildren(bodies)) mass += body.Mass;
+            return mass;
+        }
+    }
 
     public override void ApplyMobData(DataMobFile dataMob) { }
 
@@ -124,7 +137,13 @@ public sealed class ToiletmanController : HumanController
         Node.Parent.IfExists()?.Destroy();
     }
 
-    void Bob(float progress) => Head.Muscle?.Force = Vector2.Lerp(bobFrom, bobTo, progress);
+    /// <summary>In flight the jetpack has the head's force, and the other heads of its toilet rest, lest they lift it ever higher.</summary>
+    void Bob(float progress)
+    {
+        if (isUsingJetpack) return;
+        bool isFlown = Node.Parent?.Get<ToiletCreature>()?.IsFlying == true;
+        Head.Muscle?.Force = isFlown ? Vector2.Zero : Vector2.Lerp(bobFrom, bobTo, progress);
+    }
 
     void TurnOrShoot()
     {

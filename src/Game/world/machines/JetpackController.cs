@@ -22,23 +22,14 @@ public sealed class JetpackController() : WornItem(BodyType.MiddleBody, new(-0.0
     public override void ApplyAccessoryToHuman(Node accessory, Node bodyPart)
     {
         base.ApplyAccessoryToHuman(accessory, bodyPart);
-        if (Wearer is not { } wearer) return;
-        // Each material lifts as much as its usual character weighs; a wearer of any other lifts its own weight.
-        var kind = wearer.bodyMaterial switch
-        {
-            MaterialType.Meat => ObjectID.TomatoMan2,
-            MaterialType.Plastic => ObjectID.PlasticMan2,
-            MaterialType.Wood => ObjectID.WoodMan,
-            MaterialType.Metal => ObjectID.MetalMan,
-            _ => wearer.characterType,
-        };
-        float mass = Game.gameDataMgr.GetMassCharacter(kind);
-        (forceFlyingUp, forceFlyingDown) = (StrongLiftPerMass * mass, WeakLiftPerMass * mass);
+        if (Wearer is { } wearer) FitLift(wearer);
     }
 
     public override void Active()
     {
         if (Wearer is not { } wearer || IsOn) return;
+        // What it carries may have been resized since it was put on.
+        FitLift(wearer);
         if (Physics.Ray(Node.Position, -Vector2.UnitY, GroundSearchUnits, LayermaskConfig.maskGround) is { } ground)
             targetHeightFlying = ground.Point.Y + Rng.Float(2.5f, 3);
         Switch(true);
@@ -67,6 +58,20 @@ public sealed class JetpackController() : WornItem(BodyType.MiddleBody, new(-0.0
     {
         if (!IsOn || Wearer?.Node.Get<Body>() is not { } head) return;
         head.AddForce(-head.Velocity * flightDrag * (forceFlyingUp / StrongLiftPerMass));
+    }
+
+    /// <summary>Each material lifts as much as its usual character weighs; a wearer of any other lifts what it carries.</summary>
+    void FitLift(HumanController wearer)
+    {
+        float mass = wearer.bodyMaterial switch
+        {
+            MaterialType.Meat => Game.gameDataMgr.GetMassCharacter(ObjectID.TomatoMan2),
+            MaterialType.Plastic => Game.gameDataMgr.GetMassCharacter(ObjectID.PlasticMan2),
+            MaterialType.Wood => Game.gameDataMgr.GetMassCharacter(ObjectID.WoodMan),
+            MaterialType.Metal => Game.gameDataMgr.GetMassCharacter(ObjectID.MetalMan),
+            _ => wearer.CarriedMass,
+        };
+        (forceFlyingUp, forceFlyingDown) = (StrongLiftPerMass * mass, WeakLiftPerMass * mass);
     }
 
     void Switch(bool isOn)

@@ -62,25 +62,30 @@ public sealed class WornMachineTests : CharacterTest
         .. new[]
         {
             ObjectID.TomatoMan2, ObjectID.AppleCat2, ObjectID.BananaCat2, ObjectID.PlasticMan2, ObjectID.WoodMan, ObjectID.MetalMan,
-            ObjectID.Skeleton, ObjectID.ZombieMan,
+            ObjectID.Skeleton, ObjectID.ZombieMan, ObjectID.ToiletMonster, ObjectID.ToiletHydra,
         }.SelectMany(kind => new[] { 0.5f, 1, 2 }.Select(size => (kind, size))),
     ];
 
-    /// <summary>Whatever it is made of and however large, a wearer whose jetpack is lit leaves the ground.</summary>
+    /// <summary>Whatever it is made of and however large, a wearer whose jetpack is lit leaves the ground; a toilet's head lifts it all.</summary>
     [Theory, MemberData(nameof(Flyers))]
     public void Every_kind_of_wearer_flies_at_every_size(ObjectID kind, float size)
     {
         foreach (bool facingLeft in new[] { false, true })
         {
-            var flyer = Stand(kind, facingLeft);
-            flyer.Limb(BodyType.Head).Resize(size);
+            Gameplay.ClearEverything();
+            Frames();
+            var creature = PutOnGround(kind, 0, 0.05f, facingLeft);
+            GameSeconds(1);
+            var flyer = creature.Get<HumanController>() ?? creature.Need<ToiletCreature>().toiletHumans[0];
+            (creature.Has<HumanController>() ? flyer.Limb(BodyType.Head) : creature.Need<IBaseActionObject>()).Resize(size);
             GameSeconds(1);
             var jetpack = Wear(flyer, ObjectID.JetPack);
             flyer.Limb(BodyType.Head).Active();
-            Until(() => BoundsOf(flyer.Node).Min.Y > GroundY + 0.5f, 6);
+            Until(() => BoundsOf(creature).Min.Y > GroundY + 0.5f, 6);
             GameSeconds(2);
             Assert.True(jetpack.Need("engineEffect").IsActive);
-            Assert.True(BoundsOf(flyer.Node).Min.Y > GroundY + 0.5f, $"{kind} x{size} came down with the flame lit");
+            Assert.True(BoundsOf(creature).Min.Y > GroundY + 0.5f, $"{kind} x{size} came down with the flame lit");
+            Assert.InRange(HeadHeight(flyer), 1.5f, 4.5f);
         }
     }
 

@@ -58,10 +58,12 @@ public sealed class SeatTests : VehicleTest
         AssertStandsWalksAndSits(rider, size);
     }
 
-    [Theory, InlineData(Bus), InlineData(TeslaMech), InlineData(QuadmechScout)]
-    public void A_slot_saved_with_a_rider_seats_it_again_and_it_can_still_get_off(ObjectID id)
+    [Theory, InlineData(Bus, 1), InlineData(Bus, 0.5f), InlineData(Bus, 2), InlineData(TeslaMech, 1), InlineData(QuadmechScout, 2)]
+    public void A_slot_saved_with_a_rider_seats_it_again_and_off_its_seat_it_has_its_own_size(ObjectID id, float size)
     {
         var rider = PutOnGround(TomatoMan2, -6).Need<HumanController>();
+        rider.Limb(BodyType.Head).Resize(size);
+        Seconds(1);
         Board(rider, SeatOf(Park(id)));
         float ridingSize = rider.Size;
 
@@ -73,9 +75,51 @@ public sealed class SeatTests : VehicleTest
         Assert.Equal(ridingSize, rider.Size, 0.001f);
         AssertNear(SeatOf(vehicle).Position, rider.LowerBody.Position, 0.05f);
 
+        // Saved once more while it rides, it still knows its own size.
+        loaded = Reload();
+        vehicle = loaded.Single(thing => thing.Has<VehicleBody>()).Need<VehicleBody>();
+        rider = loaded.Single(thing => thing.Has<HumanController>()).Need<HumanController>();
+        Until(() => rider.isConnectedChair, 2);
+        Seconds(1);
         Leave(rider, vehicle, Leaving.DraggedOut);
         Until(() => !rider.isConnectedChair, 2);
-        AssertStandsWalksAndSits(rider, ridingSize);
+        Assert.Equal(size, rider.Size, 0.001f);
+        AssertStandsWalksAndSits(rider, size);
+    }
+
+    /// <summary>Carried by the finger, it hangs crooked from its head; on the seat it sits up all the same.</summary>
+    [Theory, InlineData(false, 1), InlineData(false, -1), InlineData(true, 1), InlineData(true, -1)]
+    public void A_character_carried_onto_the_front_seat_by_the_finger_sits_up_on_it_whether_it_rode_before_or_not(bool rodeBefore, int facing)
+    {
+        var bus = Park(Bus, facing);
+        var front = new[] { "seat1", "seat2", "seat3", "seat4" }.Select(name => bus.Node.Need(name).Need("pointSit"))
+            .MaxBy(seat => seat.Position.X * facing)!;
+        var rider = PutOnGround(TomatoMan2, -5 * facing).Need<HumanController>();
+        Seconds(1);
+        if (rodeBefore)
+        {
+            Carry(rider, front);
+            Leave(rider, bus, Leaving.DraggedOut);
+            Seconds(3);
+        }
+        Carry(rider, front);
+        Seconds(2);
+        Assert.InRange(Maths.DeltaAngle(front.Angle, rider.LowerBody.Angle), -10, 10);
+        Assert.True(rider.Node.Position.Y - rider.LowerBody.Position.Y > 0.3f * rider.Size, "It lies back across the seat.");
+    }
+
+    /// <summary>Takes the character by the head, carries it over the seat and lets it go there.</summary>
+    static void Carry(HumanController character, Node seat)
+    {
+        var head = character.Node.Position;
+        Look(new((head.X + seat.Position.X) / 2, head.Y + 1), 6);
+        Press(head);
+        Slide(head + new Vector2(0, 1.5f), 0.5f);
+        Slide(seat.Position + new Vector2(0, 1.5f), 0.8f);
+        Slide(seat.Position + new Vector2(0, 0.9f), 0.4f);
+        Seconds(0.3f);
+        Release();
+        Until(() => character.isConnectedChair, 3);
     }
 
     static Node SeatOf(VehicleBody vehicle) => (vehicle.Node.Find("seat4") ?? vehicle.Node).Need("pointSit");
