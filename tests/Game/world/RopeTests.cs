@@ -47,6 +47,22 @@ public sealed class RopeTests : GameTest
         if (thing.Get<HumanController>() is { } character) Assert.False(character.isBreakedPart, $"The {id} tore.");
     }
 
+    /// <summary>The greatest blast, going off beside the rope's hook, tears it whatever hangs from it.</summary>
+    [Theory]
+    [InlineData(TomatoMan2, 1), InlineData(TomatoMan2, -1), InlineData(Skeleton, 1), InlineData(Wood, -1)]
+    public void A_great_blast_beside_a_rope_tears_it(ObjectID id, float side)
+    {
+        var (thing, rope) = Hang(id, 1, Hanging.AtRest);
+        GameSeconds(2);
+        Assert.True(rope.jointConnect.Exists());
+        var bomb = Put(NuclearBomb, rope.jointConnect!.WorldAnchor + new Vector2(0.25f * side, 0.25f));
+        bomb.Need<Body>().GravityScale = 0;
+        bomb.Need<IBaseActionObject>().Active();
+        GameSeconds(3);
+        Assert.False(rope.jointConnect.Exists());
+        Assert.False(Gameplay.allObjects.ContainsKey(rope.Node));
+    }
+
     /// <summary>
     /// Ties the item by the top to the hook and lets it go: straight below it, level beside it, or from above where the rope
     /// is slack, so that it falls that far before the rope catches it.
