@@ -34,7 +34,7 @@ public static class ModRules
         !IsName(mod.itemName) ? "The name is too long for a file name, or holds a character that none can."
         : !Enum.IsDefined(mod.category) || mod.category is CategoryItemType.Power or CategoryItemType.Tool or CategoryItemType.Clothes
             ? "The category is none of the drawer's."
-        : !ModIcons.IsIcon(mod.iconData) ? $"The icon is no PNG or JPEG picture of at most {GameConfig.MaxSizeIconMod.X} pixels a side."
+        : !ModIcons.IsIcon(mod.iconData) ? $"The icon is damaged, or no PNG or JPEG picture of at most {GameConfig.MaxSizeIconMod.X} pixels a side."
         : mod switch
         {
             DataMobShotGun gun => GunFault(gun),
@@ -104,7 +104,7 @@ public static class ModRules
             ? "A collider is of no known kind."
         : !colliders.All(shape => IsWithinReach(shape!)) ? $"A collider reaches more than {Reach} units from its part, or has a negative size."
         : !IsPicture(picture, GameConfig.MaxSizeItemMod)
-            ? $"A picture is no PNG or JPEG picture of at most {GameConfig.MaxSizeItemMod.X} pixels a side."
+            ? $"A picture is damaged, or no PNG or JPEG picture of at most {GameConfig.MaxSizeItemMod.X} pixels a side."
         : null;
 
     static bool IsColor(Color color) => color is { R: >= 0 and <= 1, G: >= 0 and <= 1, B: >= 0 and <= 1, A: >= 0 and <= 1 };
