@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
@@ -10,7 +12,7 @@ public sealed class Texture
     public const int LargestSide = 8192;
 
     static readonly List<WeakReference<Texture>> made = [];
-    static int forgetDeadAt = 64;
+    static int forgetDeadAt = 64, decodeCount;
 
     Color32[] pixels;
 
@@ -61,14 +63,20 @@ public sealed class Texture
         set { if (Contains(x, y)) pixels[y * Width + x] = value; }
     }
 
-    /// <summary>Decodes PNG or JPEG. Null for anything else, and for a side over the limit, which is checked before decoding.</summary>
+    /// <summary>
+    /// Decodes PNG or JPEG. Null for anything else, for a side over the limit, and for a PNG whose pixel data inflates to more than
+    /// its size needs; both are checked before decoding, so a small file never costs more than the pixels that it claims.
+    /// </summary>
     public static Texture? Decode(byte[]? data, int largestSide = LargestSide)
     {
-        if (data is not ([0x89, (byte)'P', (byte)'N', (byte)'G', ..] or [0xff, 0xd8, ..])) return null;
+        bool isPng = data is [0x89, (byte)'P', (byte)'N', (byte)'G', ..];
+        if (data is null || !isPng && data is not [0xff, 0xd8, ..]) return null;
         try
         {
             if (ImageInfo.FromStream(new MemoryStream(data)) is not { } info) return null;
             if (Math.Min(info.Width, info.Height) < 1 || Math.Max(info.Width, info.Height) > largestSide) return null;
+            if (isPng && !PngInflatesWithin(data)) return null;
+            Interlocked.Increment(ref decodeCount);
             var image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             var texture = new Texture(image.Width, image.Height);
             CopyFlipped(MemoryMarshal.Cast<byte, Color32>(image.Data), texture.pixels, image.Width);
@@ -80,6 +88,9 @@ public sealed class Texture
             return null;
         }
     }
+
+    /// <summary>Pictures decoded since the start, for finding work done twice.</summary>
+    public static int DecodeCount => Volatile.Read(ref decodeCount);
 
     public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
 
@@ -118,6 +129,51 @@ public sealed class Texture
         using var png = new MemoryStream();
         new ImageWriter().WritePng(topDown, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, png);
         return png.ToArray();
+    }
+
+    /// <summary>
+    /// Whether the PNG's pixel data inflates to no more than its header's size needs. The decoder takes in the whole stream, and a
+    /// few kilobytes of it can inflate to gigabytes; this stops one byte past the size, reading through a small buffer.
+    /// </summary>
+    static bool PngInflatesWithin(byte[] png)
+    {
+        const int Signature = 8, ChunkOverhead = 12;
+        var file = png.AsSpan();
+        if (file.Length < Signature + ChunkOverhead + 13 || !file.Slice(Signature + 4, 4).SequenceEqual("IHDR"u8)) return false;
+        var header = file.Slice(Signature + 8, 13);
+        long needed = PngDataBytes(
+            BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header[4..]), header[8], header[9], header[12]);
+        if (needed <= 0) return false;
+
+        using var pixelData = new MemoryStream();
+        for (int at = Signature; at + ChunkOverhead <= file.Length;)
+        {
+            long length = BinaryPrimitives.ReadUInt32BigEndian(file[at..]);
+            if (length > file.Length - at - ChunkOverhead) return false;
+            if (file.Slice(at + 4, 4).SequenceEqual("IDAT"u8)) pixelData.Write(file.Slice(at + 8, (int)length));
+            at += ChunkOverhead + (int)length;
+        }
+        pixelData.Position = 0;
+
+        using var inflater = new ZLibStream(pixelData, CompressionMode.Decompress);
+        Span<byte> buffer = stackalloc byte[4096];
+        long inflated = 0;
+        // Damage counts against the picture: the decoder reads some streams that this inflater refuses, and might inflate them whole.
+        for (int read; inflated <= needed && (read = inflater.Read(buffer)) > 0;) inflated += read;
+        return inflated <= needed;
+    }
+
+    /// <summary>The bytes of a PNG's filtered scanlines; 0 for a header that no decoder takes.</summary>
+    static long PngDataBytes(int width, int height, int depth, int colourType, int interlace)
+    {
+        int channels = colourType switch { 0 or 3 => 1, 2 => 3, 4 => 2, 6 => 4, _ => 0 };
+        if (width < 1 || height < 1 || channels == 0 || depth is not (1 or 2 or 4 or 8 or 16) || interlace > 1) return 0;
+        long RowsBytes(long across, long down) => across < 1 || down < 1 ? 0 : down * (1 + (across * channels * depth + 7) / 8);
+        if (interlace == 0) return RowsBytes(width, height);
+        ReadOnlySpan<(int X, int Y, int Dx, int Dy)> passes = [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+        long total = 0;
+        foreach (var (x, y, dx, dy) in passes) total += RowsBytes((width - x + dx - 1L) / dx, (height - y + dy - 1L) / dy);
+        return total;
     }
 
     static void ForgetDead() => made.RemoveAll(texture => !texture.TryGetTarget(out _));

@@ -65,9 +65,7 @@ public sealed class CharacterModTests : ModEditorTest
     [Theory]
     [InlineData(null)]
     [InlineData(0f)]
-    [InlineData(-1f)]
-    [InlineData(3e38f)]
-    public void LimbsWithNoColliderOrAnAbsurdOneOpenAndSpawnWithoutHarm(float? size)
+    public void LimbsWithNoColliderOrAnEmptyOneOpenAndSpawnWithoutHarm(float? size)
     {
         Start();
         DataColliderSave[] shapes = size is { } side

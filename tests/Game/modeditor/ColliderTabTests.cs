@@ -46,6 +46,22 @@ public sealed class ColliderTabTests : ModEditorTest
         Assert.Equal([(ColliderType.Box, 0.5f, 0, 0.25f, 0)], Shapes(Stored<DataMobHuman>("Untitled").parts[0].colliders));
     }
 
+    [Theory]
+    [InlineData(ColliderType.Box, "inputFieldWidth", "99999", new[] { "0", "0", "4.8", "0.1" })]
+    [InlineData(ColliderType.Box, "inputFieldX", "-99999", new[] { "-2.35", "0", "0.1", "0.1" })]
+    [InlineData(ColliderType.Circle, "inputFieldRadius", "1e9", new[] { "0", "0", "2.4" })]
+    [InlineData(ColliderType.Capsule, "inputFieldY", "3", new[] { "0", "2.32", "0.1", "0.16" })]
+    public void ATypedShapeStaysWithinAModsReachAndSaves(ColliderType type, string field, string typed, string[] shown)
+    {
+        StartWith(type);
+        Enter(field, typed);
+        Assert.Equal(shown, Texts);
+
+        Click("bt_save");
+        Assert.True(IsToastShowing("Save Done!"));
+        Assert.True(ModRules.IsWithinReach(Stored<DataMobHuman>("Untitled").parts[0].colliders.Single()));
+    }
+
     [Fact]
     public void AChangedShapeKeepsItsPlaceInTheListButIsSavedLast()
     {

@@ -59,7 +59,7 @@ public sealed class GunModTests : ModEditorTest
         FileUltil.WriteFile(Path.Combine(Folder, "bare"), """
             { "idItem": 11, "itemName": "Bare", "category": 2, "fireRate": 0.05, "maxBulletPerShot": 12, "damageBullet": 2147483648,
               "isMuzzleFlash": true, "isShellBullet": true,
-              "bulletPos": { "x": 3e38 }, "muzzlePos": { "y": 3e38 }, "shellPos": { "x": -3e38 } }
+              "bulletPos": { "x": 2.4, "y": 2.4 }, "muzzlePos": { "y": -2.4 }, "shellPos": { "x": -2.4 } }
             """);
         OpenList();
         var icon = Resources.Sprite("Objects/defIconMob");

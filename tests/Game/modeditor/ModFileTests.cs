@@ -55,6 +55,15 @@ public sealed class ModFileTests : GameTest
             Human("unknown limb", human => human.parts[0].bodyType = (BodyType)9),
             Human("null limb", human => human.parts = [null!]),
             Human("huge limb", human => human.parts[1].scaleTexture = 1.86f),
+            Gun("huge circle", gun => gun.colliders[0].para3 = 1e38f),
+            Gun("wide box", gun => gun.colliders = [new() { type = ColliderType.Box, para3 = 10_000, para4 = 0.1f }]),
+            Gun("far capsule", gun => gun.colliders = [new() { type = ColliderType.Capsule, para2 = -2.36f, para3 = 0.1f, para4 = 0.1f }]),
+            Gun("inside out", gun => gun.colliders = [new() { type = ColliderType.Box, para3 = -0.1f, para4 = 0.1f }]),
+            Gun("far muzzle", gun => gun.muzzlePos = new(0, 1e30f)),
+            Human("crowd", human => human.parts = [.. Limbs(collidersEach: 15)]),
+            Gun("icon bomb", gun => gun.iconData = Pngs.Bomb(64, 64, 16 << 20)),
+            Gun("canvas bomb", gun => gun.textureData = Pngs.Bomb(64, 64, 1 << 20)),
+            Gun(new('x', 248)), Gun(new('猫', 83)),
         ];
         foreach (var (index, text) in rubbish.Index()) Store($"{index}.vennmob", text);
         Store("crash.unfinished", Gun("leftover"));
@@ -64,6 +73,32 @@ public sealed class ModFileTests : GameTest
         Start();
 
         Assert.Equal(["gun", "man"], Game.gameDataMgr.dataMob.Select(mod => mod.itemName));
+        var skipped = Logged(LogLevel.Warning).Where(line => line.StartsWith("The mod file ")).ToArray();
+        Assert.Equal(rubbish.Length, skipped.Length);
+        Assert.Contains($"The mod file {Array.FindIndex(rubbish, text => text.Contains("\"huge circle\""))}.vennmob is skipped: " +
+            "A collider reaches more than 2.4 units from its part, or has a negative size.", skipped);
+    }
+
+    [Fact]
+    public void ModsAtTheEdgesOfWhatTheEditorMakesLoadWithoutTheirControlCharacters()
+    {
+        string longest = new('x', 247), widest = new('猫', 82);
+        Store("a", Gun("reaching", gun => (gun.colliders, gun.bulletPos) =
+            ([new() { type = ColliderType.Circle, para1 = -2.3f, para2 = 2.3f, para3 = 0.1f }], new(2.4f, -2.4f))));
+        Store("b", Human("crowd", human =>
+        {
+            human.parts = [.. Limbs(collidersEach: 14)];
+            human.parts[0].colliders = Boxes(18);
+        }));
+        Store("c", Gun(longest));
+        Store("d", Gun(widest));
+        Store("e", Gun("\u202egnp.exe\u0007 \u2066mod\u2069"));
+        Start();
+
+        Assert.Equal(["reaching", "crowd", longest, widest, "gnp.exe mod"], Game.gameDataMgr.dataMob.Select(mod => mod.itemName));
+        Assert.Equal(256, Assert.IsType<DataMobHuman>(Game.gameDataMgr.dataMob[1]).parts.Sum(part => part.colliders.Length));
+        foreach (var mod in Game.gameDataMgr.dataMob.ToArray()) ModStore.Save(mod);
+        Assert.Contains(widest + ".vennmob", Directory.GetFiles(Folder).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -104,4 +139,17 @@ public sealed class ModFileTests : GameTest
 
         static DataModPart Arm(bool isFront) => new() { bodyType = BodyType.Arm, isFront = isFront, textureData = canvas };
     }
+
+    /// <summary>Every limb that a mod can name, each with that many small boxes.</summary>
+    static IEnumerable<DataModPart> Limbs(int collidersEach) =>
+        from type in Enum.GetValues<BodyType>()
+        from isFront in (bool[])[true, false]
+        select new DataModPart
+        {
+            bodyType = type,
+            isFront = isFront,
+            colliders = Boxes(collidersEach),
+        };
+
+    static DataColliderSave[] Boxes(int count) => [.. Enumerable.Range(0, count).Select(_ => new DataColliderSave { para3 = 0.1f, para4 = 0.1f })];
 }

@@ -197,6 +197,51 @@ public sealed class ModListTests : ModEditorTest
         Assert.Equal((1.5f, default, White, White), (saved.parts[1].scaleTexture, foot[28, 30], foot[29, 30], foot[34, 33]));
     }
 
+    /// <summary>A file name holds 255 bytes, and the extension takes 9 of them.</summary>
+    [Theory]
+    [InlineData('x', 247, true)]
+    [InlineData('x', 248, false)]
+    [InlineData('猫', 82, true)]
+    [InlineData('猫', 250, false)]
+    public void ANameThatImportsCanBeSaved(char letter, int length, bool fits)
+    {
+        string name = new(letter, length), png = string.Join(',', Picture(1, 1));
+        OpenList();
+        ChooseFile("bt_load", Encoding.UTF8.GetBytes($$"""{ "itemName": "\u202e{{name}}", "idItem": 27, "iconData": [{{png}}] }"""));
+        Assert.Equal(!fits, IsToastShowing("Fomat file is incorrect!"));
+        if (!fits) return;
+
+        Click("bt_save");
+        Assert.True(IsToastShowing("Save Done!"));
+        Assert.Equal([name + ".vennmob"], FileNames);
+    }
+
+    [Fact]
+    public void AModsIconIsDecodedOnceForAllTheScreensThatShowIt()
+    {
+        Start();
+        ModStore.Save(new DataMobShotGun
+        {
+            idItem = ObjectID.Shotgun,
+            itemName = "Iconic",
+            category = CategoryItemType.FireArm,
+            iconData = Picture(3, 2),
+            fireRate = 1,
+            maxBulletPerShot = 1,
+        });
+        Start();
+        OpenList();
+        GoToSandbox();
+        int decodes = Texture.DecodeCount;
+        GoFromSandboxToList();
+        GoToSandbox();
+
+        var inDrawer = Scene.FindAll<MarkedButton>(includeInactive: true).Single(button => button.Node.Name == "mod Iconic").icon;
+        GoFromSandboxToList();
+        Assert.Equal(decodes, Texture.DecodeCount);
+        Assert.Same(inDrawer.Sprite!.Texture, Widget("img_icon").Need<UiImage>().Sprite!.Texture);
+    }
+
     static void SaveNew(ObjectID template, string name)
     {
         NewMod(template, name);

@@ -33,7 +33,7 @@ public abstract partial class BaseBodyPartController
     /// <summary>Takes a mod's picture and colliders. The new colliders keep the old one's surface.</summary>
     public virtual void ApplyModData(DataModPart dataPart)
     {
-        if (Texture.Decode(dataPart.textureData) is { } texture)
+        if (Texture.Decode(dataPart.textureData, GameConfig.MaxSizeItemMod.X) is { } texture)
             UsePicture(new(texture, pixelsPerUnit: Sprite.DefaultPixelsPerUnit / dataPart.scaleTexture));
 
         var old = Node.GetAll<Collider>();

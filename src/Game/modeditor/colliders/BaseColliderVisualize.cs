@@ -26,6 +26,9 @@ public abstract class BaseColliderVisualize : Behaviour, IColliderEditable
     /// <summary>The size as the fields show it: width and height, or the radius and 0.</summary>
     protected abstract Vector2 Size { get; }
 
+    /// <summary>How far a shape of that size, as the fields show it, reaches from its centre along x and y.</summary>
+    protected virtual Vector2 HalfExtentOf(Vector2 size) => Vector2.Abs(size) / 2;
+
     /// <summary>In every kind, handles 0 and 2 face each other across the centre.</summary>
     protected Vector2 Center => (this[0] + this[2]) / 2;
 
@@ -49,6 +52,7 @@ public abstract class BaseColliderVisualize : Behaviour, IColliderEditable
     public void UpdateVisualCollider(Node trChildEdit)
     {
         Constrain(trChildEdit.SiblingIndex);
+        KeepWithinReach();
         mainLine.Points.Clear();
         TraceOutline(mainLine.Points);
         ReadOnlySpan<float> numbers = [Center.X, Center.Y, Size.X, Size.Y];
@@ -81,6 +85,9 @@ public abstract class BaseColliderVisualize : Behaviour, IColliderEditable
 
     protected abstract void PlaceHandles(Vector2 center, Vector2 size);
 
+    /// <summary>The size, as the fields show it, of a shape of that reach.</summary>
+    protected virtual Vector2 SizeOf(Vector2 halfExtent) => halfExtent * 2;
+
     /// <summary>Brings the handles back into the kind's shape after one of them has moved.</summary>
     protected abstract void Constrain(int moved);
 
@@ -105,9 +112,25 @@ public abstract class BaseColliderVisualize : Behaviour, IColliderEditable
         Show(new(numbers[0], numbers[1]), new(numbers[2], numbers[3]));
     }
 
+    /// <summary>Shrinks, then moves, a dragged shape that reaches farther from its part than a mod may.</summary>
+    void KeepWithinReach()
+    {
+        var (center, half) = Fit(Center, HalfExtentOf(Size));
+        if (center != Center || half != HalfExtentOf(Size)) PlaceHandles(center, SizeOf(half));
+    }
+
+    /// <summary>A typed or loaded shape, fitted before its handles are placed, for a float holds no huge number finely.</summary>
     void Show(Vector2 center, Vector2 size)
     {
-        PlaceHandles(center, size);
+        var (fittedCenter, half) = Fit(center, HalfExtentOf(size));
+        PlaceHandles(fittedCenter, SizeOf(half));
         UpdateVisualCollider(Node.Children[0]);
+    }
+
+    static (Vector2 Center, Vector2 Half) Fit(Vector2 center, Vector2 half)
+    {
+        var reach = new Vector2(ModRules.Reach);
+        half = Vector2.Min(half, reach);
+        return (Vector2.Clamp(center, half - reach, reach - half), half);
     }
 }

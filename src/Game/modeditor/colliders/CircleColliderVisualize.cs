@@ -7,7 +7,11 @@ public sealed class CircleColliderVisualize : BaseColliderVisualize
 
     protected override Vector2 Size => new(Radius, 0);
 
+    protected override Vector2 HalfExtentOf(Vector2 size) => new(Math.Abs(size.X));
+
     float Radius => Math.Abs(this[2].X - this[0].X) / 2;
+
+    protected override Vector2 SizeOf(Vector2 halfExtent) => new(halfExtent.X, 0);
 
     protected override void PlaceHandles(Vector2 center, Vector2 size) => PlaceOnAxes(center, new(size.X));
 

@@ -23,6 +23,8 @@ sealed class ModelLinkedPart(Node part, AreaDrawing drawing, Node goContainVisua
 
     public bool HasCollider => dictVisualCollider.Count > 0;
 
+    public int ColliderCount => dictVisualCollider.Count;
+
     public void ShowColliders(bool show)
     {
         goContainVisualCollider.SetActive(show);
@@ -76,7 +78,7 @@ sealed class ModelLinkedPart(Node part, AreaDrawing drawing, Node goContainVisua
     {
         scaleTexture = scale;
         SetColliders(colliders);
-        if (Texture.Decode(textureData) is { } picture) drawing.Fill(new(picture));
+        if (Texture.Decode(textureData, GameConfig.MaxSizeItemMod.X) is { } picture) drawing.Fill(new(picture));
     }
 
     public void Destroy()

@@ -74,16 +74,17 @@ public sealed partial class UIModEditor
             });
     }
 
-    /// <summary>Drags one of the gun's markers, and pans anywhere else.</summary>
+    /// <summary>Drags one of the gun's markers, within a mod's reach, and pans anywhere else.</summary>
     IEnumerator<Wait> ieInputActionPropertiesMobile()
     {
+        var reach = new Vector2(ModRules.Reach);
         Node? marker = null;
         return ieFollowTouch(
             down: finger => marker = Nearest(touchDownPoint, LayermaskConfig.maskGround),
             move: finger =>
             {
                 if (marker is null) view.Pan(finger.Position);
-                else marker.Position = view.ToWorld(finger.Position);
+                else marker.LocalPosition = Vector2.Clamp(marker.Parent!.ToLocal(view.ToWorld(finger.Position)), -reach, reach);
             });
     }
 

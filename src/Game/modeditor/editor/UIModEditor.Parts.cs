@@ -64,6 +64,11 @@ public sealed partial class UIModEditor
 
     void OnClickAddCollider()
     {
+        if (dictPartLinked.Values.Sum(link => link.ColliderCount) >= ModRules.MostColliders)
+        {
+            Game.popupMgr.ShowPopupText($"A mod has at most {ModRules.MostColliders} colliders.");
+            return;
+        }
         selectedPart?.AddCollider(ColliderType.Box);
         selectedPart?.RevealLastCollider();
     }

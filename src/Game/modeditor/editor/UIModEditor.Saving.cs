@@ -20,7 +20,7 @@ public sealed partial class UIModEditor
     void OnClickSave()
     {
         AnalyticsLogMgr.LogAnalyticsEvent("ModEditorEvent_SaveFile");
-        var displaced = ModStore.DisplacedBy(inputFieldName.Text);
+        var displaced = ModStore.DisplacedBy(TypedName);
         if (displaced.Count == 0)
         {
             SaveCurrentMob();
@@ -47,10 +47,12 @@ public sealed partial class UIModEditor
         Game.popupMgr.ShowPopupText("Save Done!");
     }
 
+    string TypedName => ModRules.Clean(inputFieldName.Text);
+
     DataMobFile ReadRecord()
     {
         DataMobFile mod = IsGun ? ReadGun() : new DataMobHuman { parts = [.. dictPartLinked.Values.Select(ReadLimb)] };
-        (mod.itemName, mod.idItem, mod.category) = (inputFieldName.Text, currentObjectMod, categories[dropDownCategory.Value]);
+        (mod.itemName, mod.idItem, mod.category) = (TypedName, currentObjectMod, categories[dropDownCategory.Value]);
         img_itemIcon.Sprite = CurrentIcon();
         (mod.iconData, mod.isReplacedIcon) = (img_itemIcon.Sprite.CopyPixels().EncodePng(), isReplacedIconItem);
         return mod;

@@ -47,7 +47,18 @@ public static class ModFiles
     public static bool IsStoredIn(string itemName, string path) => FileOf(itemName) is { } file && MayBeOneFile(file, path);
 
     /// <summary>The gun or character mod in the text; null for anything else.</summary>
-    public static DataMobFile? Parse(string text)
+    public static DataMobFile? Parse(string text) => Parse(text, out _);
+
+    /// <summary>The mod in the file; null when it cannot be read or holds none.</summary>
+    public static DataMobFile? Read(string path) => Read(path, out _);
+
+    static DataMobFile? Read(string path, out string fault)
+    {
+        fault = "It is empty, too large or cannot be read.";
+        return PlayerFiles.ReadIfSane(path, LargestFileBytes, File.ReadAllText) is { } text ? Parse(text, out fault) : null;
+    }
+
+    static DataMobFile? Parse(string text, out string fault)
     {
         DataMobFile? mod = Json.Read<DataMobFile>(text)?.idItem switch
         {
@@ -55,12 +66,12 @@ public static class ModFiles
             ObjectID.Shotgun => Json.Read<DataMobShotGun>(text),
             _ => null,
         };
-        return mod is not null && ModRules.Allow(mod) ? mod : null;
+        fault = "It is no gun or character mod.";
+        if (mod is null) return null;
+        mod.itemName = ModRules.Clean(mod.itemName ?? "");
+        fault = ModRules.FaultOf(mod) ?? "";
+        return fault == "" ? mod : null;
     }
-
-    /// <summary>The mod in the file; null when it cannot be read or holds none.</summary>
-    public static DataMobFile? Read(string path) =>
-        PlayerFiles.ReadIfSane(path, LargestFileBytes, File.ReadAllText) is { } text ? Parse(text) : null;
 
     /// <summary>One record for each mod name in the folder. Of several files with one name inside, the file that bears it wins.</summary>
     public static IEnumerable<DataMobFile> ReadFolder(string folder)
@@ -68,7 +79,11 @@ public static class ModFiles
         var mods = new OrderedDictionary<string, DataMobFile>();
         foreach (string path in FilesIn(folder))
         {
-            if (Read(path) is not { } mod) continue;
+            if (Read(path, out string fault) is not { } mod)
+            {
+                Log.Warning($"The mod file {Path.GetFileName(path)} is skipped: {fault}");
+                continue;
+            }
             if (!mods.TryAdd(mod.itemName, mod) && Path.GetFileName(path) == FileNameOf(mod.itemName)) mods[mod.itemName] = mod;
         }
         return mods.Values;

@@ -20,7 +20,7 @@ public static class ModStore
     /// </summary>
     public static void Save(DataMobFile mod)
     {
-        if (!ModRules.Allow(mod)) throw new FormatException("A value is out of range.");
+        if (ModRules.FaultOf(mod) is { } fault) throw new FormatException(fault);
         var (namesake, occupant) = (Find(mod.itemName), OccupantOf(ModFiles.PathOf(mod.itemName)));
         var stored = namesake ?? occupant;
         mod.isUsing = stored?.isUsing ?? true;

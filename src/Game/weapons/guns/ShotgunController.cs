@@ -15,7 +15,7 @@ public sealed class ShotgunController : PistolGunController, ITwoHandHoldWeapon,
     public void ApplyMobData(DataMobFile dataMob)
     {
         if (dataMob is not DataMobShotGun mod) return;
-        if (Texture.Decode(mod.textureData) is { } picture)
+        if (Texture.Decode(mod.textureData, GameConfig.MaxSizeItemMod.X) is { } picture)
         {
             var sprite = UltilsFuntion.CreateSpriteFromTexture(picture, Sprite.DefaultPixelsPerUnit / mod.scaleTexture);
             MainSprite?.Sprite = sprite;

@@ -26,7 +26,7 @@ sealed unsafe class Typeface
     public static Typeface Of(FontWeight weight) => loaded[(int)weight] ??= new(weight);
 
     /// <summary>Control characters take no room, and a surrogate pair takes that of one character.</summary>
-    public static bool IsSilent(char c) => char.IsControl(c) || char.IsLowSurrogate(c);
+    public static bool IsSilent(char c) => TextField.IsControl(c) || char.IsLowSurrogate(c);
 
     /// <summary>How far the pen moves from a character of a text to the next, kerning included.</summary>
     public float Advance(ReadOnlySpan<char> text, int index)

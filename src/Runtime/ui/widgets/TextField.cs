@@ -51,6 +51,13 @@ public sealed class TextField : Control, IClickable
 
     public event Action<string>? Changed, EditEnded;
 
+    /// <summary>
+    /// A control character, or one of those that turn the direction of the text about them, which text is drawn without. None
+    /// can be typed.
+    /// </summary>
+    public static bool IsControl(char c) =>
+        char.IsControl(c) || c is >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069' or '\u200e' or '\u200f' or '\u061c';
+
     public void SetQuietly(string? value)
     {
         text = value ?? "";
@@ -127,7 +134,7 @@ public sealed class TextField : Control, IClickable
 
     void Insert(char typed)
     {
-        if (char.IsControl(typed) || char.IsSurrogate(typed)) return;
+        if (IsControl(typed) || char.IsSurrogate(typed)) return;
         Replace(caretIndex, caretIndex, Filter == TextFilter.Decimal && typed == ',' ? "." : typed.ToString());
     }
 
