@@ -8,6 +8,9 @@ public static class SavedParas
     /// <summary>Farther than any part of an object lies from its middle.</summary>
     const float Nearby = 1e3f;
 
+    /// <summary>How far outside what it pierces a saved point of piercing may lie.</summary>
+    const float Slack = 0.25f;
+
     public static string? Text(this IReadOnlyList<string> paras, int index) => paras.ElementAtOrDefault(index);
 
     public static bool? Flag(this IReadOnlyList<string> paras, int index) => bool.TryParse(paras.Text(index), out bool flag) ? flag : null;
@@ -31,9 +34,10 @@ public static class SavedParas
         if (paras.Vector(index) is not { } point) return null;
         var colliders = node.GetAllInChildren<Collider>();
         if (colliders.Count == 0) return null;
-        var bounds = colliders.Skip(1).Aggregate(colliders[0].Bounds, (all, collider) => all.Including(collider.Bounds));
+        // A point of contact may lie a little outside the shape.
+        var bounds = colliders.Skip(1).Aggregate(colliders[0].Bounds, (all, collider) => all.Including(collider.Bounds)).Grown(Slack);
         // Near enough first that the turn into the world stays finite.
         var world = node.ToWorld(Vector2.Clamp(point, new(-Nearby), new(Nearby)));
-        return node.ToLocal(Vector2.Clamp(world, bounds.Min, bounds.Max));
+        return bounds.Contains(world) ? point : node.ToLocal(Vector2.Clamp(world, bounds.Min, bounds.Max));
     }
 }
