@@ -15,9 +15,9 @@ public static class DesktopServices
             var source = new JsonRemoteSource(settings.RemoteConfig, dataFolder);
             services = services with { RemoteConfig = new(source), Network = source };
         }
-        if (settings.AnalyticsFile != "")
+        if (settings.AnalyticsFile != "" && AnalyticsFile.PathIn(dataFolder, settings.AnalyticsFile) is { } analyticsPath)
         {
-            var file = new AnalyticsFile(Path.Combine(dataFolder, settings.AnalyticsFile), consent);
+            var file = new AnalyticsFile(analyticsPath, consent);
             services = services with { Analytics = file, Attribution = file };
         }
         return services;

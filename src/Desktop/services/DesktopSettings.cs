@@ -7,6 +7,9 @@ public sealed record DesktopSettings : ServiceSettings
 {
     const string FileName = "settings.json";
 
+    /// <summary>Far more than any hand would write: the settings with every key filled take well under a kilobyte.</summary>
+    public const long LargestFileBytes = 64 << 10;
+
     // The file is written by hand.
     static readonly JsonSerializerOptions lenient = new()
     {
@@ -31,7 +34,9 @@ public sealed record DesktopSettings : ServiceSettings
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            if (File.Exists(path)) return Parse(File.ReadAllText(path));
+            if (!File.Exists(path)) return new();
+            if (SafeFile.Refusal(path, LargestFileBytes) is { } refusal) SafeFile.SetAside(path, refusal);
+            else return Parse(File.ReadAllText(path));
         }
         catch (JsonException e)
         {

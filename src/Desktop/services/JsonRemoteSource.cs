@@ -26,12 +26,19 @@ sealed class JsonRemoteSource(string location, string dataFolder) : IRemoteSourc
 
     public async Task<IReadOnlyDictionary<string, string>> Fetch()
     {
-        var reading = address is null ? File.ReadAllTextAsync(Path.Combine(dataFolder, location)) : Download();
+        var reading = address is null ? Task.Run(ReadFile) : Download();
         using var json = JsonDocument.Parse(await reading.ConfigureAwait(false));
         var values = new Dictionary<string, string>();
         foreach (var entry in json.RootElement.EnumerateObject())
             if (entry.Value.ValueKind is JsonValueKind.String or JsonValueKind.Number) values[entry.Name] = entry.Value.ToString();
         return values;
+    }
+
+    /// <summary>Read only when it is an ordinary file no larger than an answer from a server may be.</summary>
+    string ReadFile()
+    {
+        string path = Path.Combine(dataFolder, location);
+        return SafeFile.Refusal(path, LargestBytes) is { } refusal ? throw new IOException($"{path}: {refusal}") : File.ReadAllText(path);
     }
 
     async Task<string> Download()

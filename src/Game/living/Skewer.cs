@@ -21,6 +21,8 @@ public sealed class Skewer
 
     public bool IsEmpty => dictSliderJoints.Count == 0;
 
+    public bool IsFull => dictSliderJoints.Count >= maxObjectPirce;
+
     public bool HasRoomFor(Node target) => dictSliderJoints.Count < maxObjectPirce && !dictSliderJoints.ContainsKey(target);
 
     /// <summary>Each body that it holds, with the point of that body which is on the axis, in the order of their piercing.</summary>

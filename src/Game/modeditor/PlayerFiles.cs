@@ -22,20 +22,9 @@ static class PlayerFiles
     /// <summary>Null when the file cannot be read, is no picture or is too large.</summary>
     public static Texture? ReadPicture(string path) => Texture.Decode(ReadIfSane(path, LargestPictureBytes, File.ReadAllBytes));
 
-    /// <summary>Null when the file cannot be read, is empty or is too large.</summary>
-    public static T? ReadIfSane<T>(string path, long largestBytes, Func<string, T> read) where T : class
-    {
-        try
-        {
-            // Pipes and devices have no length, and reading one might never end.
-            var file = File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? new FileInfo(path);
-            return file.Length > 0 && file.Length <= largestBytes ? read(path) : null;
-        }
-        catch (Exception e) when (SafeFile.IsFileError(e))
-        {
-            return null;
-        }
-    }
+    /// <summary>Null when the file cannot be read, is empty, is no ordinary file or is too large.</summary>
+    public static T? ReadIfSane<T>(string path, long largestBytes, Func<string, T> read) where T : class =>
+        SafeFile.ReadIfSane(path, largestBytes, read);
 
     public static void Refuse() => GameMgr.instance.popupMgr.ShowPopupText("Fomat file is incorrect!");
 }

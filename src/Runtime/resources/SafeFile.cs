@@ -55,6 +55,32 @@ public static partial class SafeFile
         }
     }
 
+    /// <summary>
+    /// Why a file of outside input may not be read whole, or null when it may: it is empty, no ordinary file (pipes and devices
+    /// have no length, and reading one might never end), or larger than <paramref name="largestBytes"/>. Links are followed.
+    /// The file system's errors are thrown on.
+    /// </summary>
+    public static string? Refusal(string path, long largestBytes)
+    {
+        var file = File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? new FileInfo(path);
+        long length = file.Length;
+        if (length == 0) return "it is empty, or no ordinary file";
+        return length > largestBytes ? $"it holds {length} bytes, more than the {largestBytes} allowed" : null;
+    }
+
+    /// <summary>What <paramref name="read"/> makes of the file; null when it cannot be read or <see cref="Refusal"/> refuses it.</summary>
+    public static T? ReadIfSane<T>(string path, long largestBytes, Func<string, T> read) where T : class
+    {
+        try
+        {
+            return Refusal(path, largestBytes) is null ? read(path) : null;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return null;
+        }
+    }
+
     /// <summary>The file system refused, as against a fault in the program.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 

@@ -7,6 +7,9 @@ namespace Gralith.Runtime;
 public static class Preferences
 {
     const string FileName = "preferences.json";
+
+    /// <summary>Far more than every key the game writes, and small enough that it never costs a noticeable moment to save.</summary>
+    public const long LargestFileBytes = 1 << 20;
     const float SaveDelaySeconds = 0.5f;
 
     static readonly PerRun<Stored?> loaded = new(() => null);
@@ -45,9 +48,10 @@ public static class Preferences
             SafeFile.Write(FilePath, Json.Write(Values));
             saveAt.Value = null;
         }
-        catch (Exception e) when (SafeFile.IsFileError(e))
+        catch (Exception e) when (SafeFile.IsFileError(e) || e is ArgumentException or NotSupportedException or System.Text.Json.JsonException)
         {
-            // Still unsaved, but tried again only on the next change or on leaving.
+            // Still unsaved, but tried again only on the next change or on leaving. A value that cannot be written is no reason
+            // to stop the game.
             saveAt.Value = float.PositiveInfinity;
             Log.Warning($"The preferences could not be saved: {e.Message}");
         }
@@ -68,8 +72,9 @@ public static class Preferences
         try
         {
             if (!File.Exists(FilePath)) return new();
-            if (Json.Read<Stored>(File.ReadAllText(FilePath)) is { } stored) return stored;
-            SafeFile.SetAside(FilePath, "it holds no preferences");
+            if (SafeFile.Refusal(FilePath, LargestFileBytes) is { } refusal) SafeFile.SetAside(FilePath, refusal);
+            else if (Json.Read<Stored>(File.ReadAllText(FilePath)) is { } stored) return stored;
+            else SafeFile.SetAside(FilePath, "it holds no preferences");
         }
         catch (Exception e) when (SafeFile.IsFileError(e))
         {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gralith.Tests;
 
@@ -24,6 +25,66 @@ public sealed class DesktopServicesTests : GameTest
         Assert.False(App.Services.Network.IsReachable);
         Assert.Equal("settings.json.damaged", Path.GetFileName(Assert.Single(Directory.GetFiles(DataFolder))));
         Assert.Contains(Logged(LogLevel.Warning), line => line.Contains("settings.json"));
+    }
+
+    [Theory]
+    [InlineData(null), InlineData(Unending.Pipe), InlineData(Unending.LinkToZeros)]
+    public void SettingsTooLargeOrUnendingAreSetAsideAndTheGameStarts(Unending? kind)
+    {
+        string path = Path.Combine(DataFolder, "settings.json");
+        // Valid, and one text makes it just too large.
+        string oversized = $$"""{ "analyticsFile": "events.jsonl", "adPlatform": "{{new string('a', (int)DesktopSettings.LargestFileBytes)}}" }""";
+        Lay(kind, path, oversized);
+        AssertEndsWithin(10, () =>
+        {
+            Services = DesktopServices.Create(DataFolder);
+            Start();
+            Seconds(1);
+        }, kind == Unending.Pipe ? path : null);
+        AnalyticsLogMgr.LogAnalyticsEvent("FlipItemInMenu");
+
+        Assert.False(File.Exists(AnalyticsPath));
+        Assert.Single(Logged(LogLevel.Warning), line => line.Contains("settings.json") && line.Contains("set aside"));
+        if (kind is null) Assert.Equal(oversized, File.ReadAllText(path + ".damaged"));
+        else Assert.True(Path.Exists(path + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData(null), InlineData(Unending.Pipe), InlineData(Unending.LinkToZeros)]
+    public void ARemoteFileTooLargeOrUnendingLeavesTheDefaults(Unending? kind)
+    {
+        string path = Path.Combine(DataFolder, "remote.json");
+        Lay(kind, path, $$"""{ "InterDelay": 12.5, "Other": "{{new string('a', 1 << 20)}}" }""");
+        AssertEndsWithin(10, () =>
+        {
+            StartWith("""{ "remoteConfig": "remote.json" }""");
+            LoopbackServer.Await(() => Logged(LogLevel.Debug).Any(line => line.Contains("not fetched")));
+        }, kind == Unending.Pipe ? path : null);
+
+        Assert.Equal(60, Remote.GetValueRemoteConfig<double>(RemoteKey.InterDelay));
+        Assert.True(Path.Exists(path));
+    }
+
+    [Theory]
+    [InlineData("../escape.jsonl", "../escape.jsonl")]
+    [InlineData("{outside}", "../elsewhere/escape.jsonl")]
+    [InlineData("inside/../../escape.jsonl", "../escape.jsonl")]
+    [InlineData("link/escape.jsonl", "../escape.jsonl")]
+    [InlineData("map0", "map0")]
+    [InlineData("ModFiles/X.vennmob", "ModFiles/X.vennmob")]
+    [InlineData("PREFERENCES.JSON", "PREFERENCES.JSON")]
+    [InlineData("log.txt", "log.txt")]
+    [InlineData("settings.json.damaged", "settings.json.damaged")]
+    [InlineData(".", ".")]
+    public void AnAnalyticsFileOutsideTheDataFolderOrOnTheGamesOwnIsRefused(string setting, string written)
+    {
+        string outside = Path.Combine(DataFolder, "../elsewhere/escape.jsonl");
+        if (setting.StartsWith("link/", StringComparison.Ordinal)) Directory.CreateSymbolicLink(Path.Combine(DataFolder, "link"), "..");
+        StartWith($$"""{ "analyticsFile": {{JsonSerializer.Serialize(setting.Replace("{outside}", outside))}} }""");
+        AnalyticsLogMgr.LogAnalyticsEvent("FlipItemInMenu");
+
+        Assert.False(File.Exists(Path.Combine(DataFolder, written)));
+        Assert.Single(Logged(LogLevel.Warning), line => line.Contains("analytics file") && line.Contains("refused"));
     }
 
     [Theory]
@@ -115,6 +176,18 @@ public sealed class DesktopServicesTests : GameTest
         Game.gDPRMgr.ShowConsendForm();
         Frames();
         return Scene.Find("ConsentForm");
+    }
+
+    /// <summary>Puts that kind of file at the path, or an ordinary one with the text.</summary>
+    static void Lay(Unending? kind, string path, string text)
+    {
+        if (kind is not { } unending)
+        {
+            File.WriteAllText(path, text);
+            return;
+        }
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Pipes and devices are made as on Linux.");
+        MakeUnending(unending, path);
     }
 
     void StartWith(string settings)

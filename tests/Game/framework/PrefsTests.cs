@@ -68,4 +68,45 @@ public sealed class PrefsTests : GameTest
         Assert.Equal(secondsLeft == 0, countdown is null);
         Assert.Equal(secondsLeft, Until(() => done), 1.1f);
     }
+
+    [Theory]
+    [InlineData(null), InlineData(Unending.Pipe), InlineData(Unending.LinkToZeros)]
+    public void APreferencesFileTooLargeOrUnendingIsSetAsideAndTheGameStartsAfresh(Unending? kind)
+    {
+        Quit();
+        string path = Path.Combine(DataFolder, "preferences.json");
+        File.Delete(path);
+        // Valid JSON, and one text makes it just too large.
+        string oversized = $$$"""{"texts":{"name":"{{{new string('a', (int)Preferences.LargestFileBytes)}}}"}}""";
+        if (kind is { } unending)
+        {
+            Assert.SkipUnless(OperatingSystem.IsLinux(), "Pipes and devices are made as on Linux.");
+            MakeUnending(unending, path);
+        }
+        else File.WriteAllText(path, oversized);
+        AssertEndsWithin(10, () =>
+        {
+            Start();
+            Seconds(1);
+        }, kind == Unending.Pipe ? path : null);
+
+        Assert.Equal(1, PrefsMgr.GetValue<int>(PrefKeyDeclare.SessionPlay));
+        Assert.Single(Logged(LogLevel.Warning), line => line.Contains("preferences.json") && line.Contains("set aside"));
+        if (kind is null) Assert.Equal(oversized, File.ReadAllText(path + ".damaged"));
+        else Assert.True(Path.Exists(path + ".damaged"));
+        Quit();
+        Assert.Contains("sessionPlay", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void AValueThatCannotBeSavedIsLoggedAndPlayGoesOn()
+    {
+        // Longer than any text that JSON can hold.
+        Preferences.Set("name", new string('a', 170_000_000));
+        Seconds(1);
+        PrefsMgr.IsRateGame = true;
+
+        Assert.True(PrefsMgr.IsRateGame);
+        Assert.Contains(Logged(LogLevel.Warning), line => line.Contains("preferences could not be saved"));
+    }
 }

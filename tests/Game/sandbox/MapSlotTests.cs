@@ -69,6 +69,7 @@ public sealed class MapSlotTests : GameTest
     [InlineData("""{"id":"Wall","objectType":"Other"}"""), InlineData("""{"id":"Wall","objectType":"ObjectID","mass":NaN}""")]
     [InlineData("""{"id":"Wall","objectType":"ObjectID","pos":{"x":1e99}}""")]
     [InlineData("""{"id":"Wall","objectType":"ObjectID","scale":{}}""")]
+    [InlineData("""{"id":"Wall","objectType":"ObjectID","scale":{"x":NaN,"y":1,"z":1}}""")]
     [InlineData("""{"id":"Rope","objectType":"ObjectID","paras":["a",""]}""")]
     [InlineData("""{"id":"Rope","objectType":"ObjectID","paras":["gone","","0","0","0","0","0","1","1"]}""")]
     [InlineData("""{"id":"Rope","objectType":"ObjectID","paras":["a","gone","0","0","0","0","0","1","1"]}""")]
@@ -78,6 +79,58 @@ public sealed class MapSlotTests : GameTest
         FileUltil.WriteFile(Slot, $$"""{"objects":[{{record}},{{Block}}]}""");
         Assert.Equal("a", Assert.Single(Load()).Name);
         Assert.Single(Logged(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("""{"id":"Katana","objectName":"k","objectType":"ObjectID","paras":["m","1e38","1e38"]}""")]
+    [InlineData("""{"id":"Katana","objectName":"k","objectType":"ObjectID","paras":["m","-1e38","NaN","m","1e38","-1e38"]}""")]
+    [InlineData("""{"id":"Jeep","objectName":"j","objectType":"ObjectID","paras":["False","1e38"]}""")]
+    [InlineData("""{"id":"Jeep","objectName":"j","objectType":"ObjectID","scale":{"x":-1e38,"y":1e38,"z":1}}""")]
+    [InlineData("""{"id":"TomatoMan2","objectName":"m","objectType":"ObjectID","childObjects":["every limb"]}""")]
+    [InlineData("""{"id":"TomatoMan2","objectName":"m","objectType":"ObjectID","childObjects":[{"pos":{"x":1e38,"y":-1e38}}]}""")]
+    [InlineData("""{"id":"Wood","objectName":"w","objectType":"ObjectID","pos":{"x":1e38,"y":-1e38},"scale":{"x":1e-2,"y":1,"z":1}}""")]
+    public void A_number_beyond_play_is_brought_within_it(string record)
+    {
+        const string Man = """{"id":"TomatoMan2","objectName":"m","objectType":"ObjectID","pos":{"x":-5,"y":0}}""";
+        string limb = """{"scale":{"x":1000,"y":1000,"z":1}}""", limbs = string.Join(',', Enumerable.Repeat(limb, 14));
+        FileUltil.WriteFile(Slot, $$"""{"objects":[{{Man}},{{record.Replace("\"every limb\"", limbs)}}]}""");
+        List<Node> loaded = [];
+        AssertEndsWithin(30, () =>
+        {
+            loaded = Load();
+            Seconds(1);
+        });
+
+        Assert.Equal(2, loaded.Count);
+        Assert.All(loaded, obj => Assert.InRange(Math.Abs(obj.LocalScale.Y), GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
+        Assert.All(Physics.Bodies, body => Assert.True(Gameplay.MapBounds.Contains(body.Node.Position), body.Node.Path));
+        Assert.All(loaded[1].GetAllInChildren<Node>(), part => Assert.InRange(Math.Abs(part.Scale.X), 0, 25));
+    }
+
+    [Fact]
+    public void A_slot_holds_no_more_objects_than_play_places()
+    {
+        var blocks = Enumerable.Range(0, SaveLoadMapMgr.MostRecords + 1)
+            .Select(i => $$$"""{"id":"IronBlock","objectName":"b","objectType":"ObjectID","pos":{"x":{{{i % 40 - 20}}},"y":{{{i / 40}}}}}""");
+        FileUltil.WriteFile(Slot, $$"""{"objects":[{{string.Join(',', blocks)}}]}""");
+
+        Assert.Equal(SaveLoadMapMgr.MostRecords, Load().Count);
+        Assert.Single(Logged(LogLevel.Warning), line => line.Contains($"only the first {SaveLoadMapMgr.MostRecords}"));
+    }
+
+    [Fact]
+    public void A_slot_of_todays_game_loads_unchanged()
+    {
+        Put(IronBlock, new(-3, 2)).Need<IBaseActionObject>().Resize(GameConfig.MaxScaleObject);
+        Put(Katana, new(0, 2), facingLeft: true).Need<IBaseActionObject>().Resize(GameConfig.MinScaleObject);
+        PutOnGround(Jeep, 4).Need<IBaseActionObject>().Resize(2);
+        PutOnGround(TomatoMan2, -6);
+        Seconds(1);
+        string saved = Save();
+        Clear();
+        Load();
+
+        Assert.Equal(saved, Save());
     }
 
     [Fact]

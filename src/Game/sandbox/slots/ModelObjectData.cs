@@ -12,7 +12,10 @@ public sealed class ModelMapData
 public sealed class ModelObjectData
 {
     // Far beyond anything that play produces, and well within what the solver can work with.
-    const float FarthestUnits = 1e4f, MostDegrees = 1e7f, LeastScale = 1e-3f, MostScale = 1e3f, MostMass = 1e7f, MostGravity = 1e3f;
+    const float MostDegrees = 1e7f, LeastScale = 1e-3f, MostMass = 1e7f, MostGravity = 1e3f;
+
+    /// <summary>Far more than any object saves: a toilet with its riders saves a few hundred.</summary>
+    const int MostParas = 10_000;
 
     public string id = "";
     public string objectName = "";
@@ -41,11 +44,28 @@ public sealed class ModelObjectData
             paras = [.. values.Select(value => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "")];
     }
 
-    /// <summary>Whether an object can be given these numbers.</summary>
+    /// <summary>Whether an object can be given these numbers; those that are merely too large are brought within <see cref="Bound"/>.</summary>
     public bool IsSane() =>
-        pos.Length() <= FarthestUnits && Math.Abs(rot.Z) <= MostDegrees
-        && Math.Abs(scale.X) is >= LeastScale and <= MostScale && Math.Abs(scale.Y) is >= LeastScale and <= MostScale
-        && mass is > 0 and <= MostMass && Math.Abs(gravityScale) <= MostGravity;
+        Math.Abs(rot.Z) <= MostDegrees && Math.Abs(scale.X) >= LeastScale && Math.Abs(scale.Y) >= LeastScale
+        && mass is > 0 and <= MostMass && Math.Abs(gravityScale) <= MostGravity && paras.Count <= MostParas;
+
+    /// <summary>
+    /// Brings the place and the size within what play can make: an object stays on the map and between the smallest and the
+    /// largest size that resizing gives, and a part stays no farther from its object than the map is wide, at no more than that
+    /// largest size. A facing is kept.
+    /// </summary>
+    public void Bound(Rect map)
+    {
+        pos = Vector2.Clamp(pos, map.Min, map.Max);
+        scale = new(Sized(scale.X, GameConfig.MinScaleObject), Sized(scale.Y, GameConfig.MinScaleObject), scale.Z);
+        foreach (var child in childObjects.Where(child => child is not null))
+        {
+            child.pos = Vector2.Clamp(child.pos, -map.Size, map.Size);
+            child.scale = new(Sized(child.scale.X, 0), Sized(child.scale.Y, 0), child.scale.Z);
+        }
+    }
+
+    static float Sized(float size, float least) => MathF.CopySign(Math.Clamp(Math.Abs(size), least, GameConfig.MaxScaleObject), size);
 
     /// <summary>Gives a node the saved place, turn and size.</summary>
     public void Place(Node node) => node.SetLocal(pos, rot.Z, scale.AsVector2());

@@ -9,6 +9,18 @@ public sealed partial class SaveLoadMapMgr(GameMgr gameMgr)
 {
     const long LargestFileBytes = 64 << 20;
 
+    /// <summary>
+    /// More objects than a player places by hand, and as many as the sandbox still plays at a good pace. The sandbox itself holds
+    /// no more than 13 characters, one for each layer.
+    /// </summary>
+    public const int MostRecords = 1000;
+
+    /// <summary>The thickness of a map's walls, ceiling and ground: the room that play uses is inside them.</summary>
+    const float WallUnits = 1.5f;
+
+    /// <summary>The breadth of the place that objects keep to when there is no map.</summary>
+    const float NoMapUnits = 1e4f;
+
     /// <summary>Valid JSON, and too large for a float.</summary>
     const string Overflow = "1e999";
 
@@ -44,9 +56,22 @@ public sealed partial class SaveLoadMapMgr(GameMgr gameMgr)
         var map = new ModelMapData();
         var records = RecordsIn(PlayerFiles.ReadIfSane(path, LargestFileBytes, FileUltil.ReadFile));
         if (records is null) Log.Warning($"{path} holds no map.");
+        if (records?.Count > MostRecords)
+        {
+            Log.Warning($"{path} holds {records.Count} objects; only the first {MostRecords} are loaded.");
+            records.RemoveRange(MostRecords, records.Count - MostRecords);
+        }
+        // Without a map, as on a bare stage, what is far beyond play is the bound.
+        var area = gameMgr.gameplayMgr.IfExists()?.MapBounds is { Width: > 2 * WallUnits, Height: > 2 * WallUnits } bounds
+            ? bounds.Grown(-WallUnits)
+            : Rect.Around(default, new(NoMapUnits));
         foreach (var (index, text) in (records ?? []).Index())
         {
-            if (Json.Read<ModelObjectData>(text) is { } record && record.IsSane()) map.objects.Add(record);
+            if (Json.Read<ModelObjectData>(text) is { } record && record.IsSane())
+            {
+                record.Bound(area);
+                map.objects.Add(record);
+            }
             else Log.Warning($"Record {index} of {path} is damaged and was skipped.");
         }
         return map;

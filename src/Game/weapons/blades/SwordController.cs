@@ -18,8 +18,8 @@ public class SwordController : BladeWeapon
     public override void SetParasObject(IReadOnlyList<string> paras, ModelObjectData dataObject)
     {
         ResetConnectJoint();
-        for (int i = 0; i + ValuesPerSkewer <= paras.Count; i += ValuesPerSkewer)
-            if (Game.gameplayMgr.GetObjectInMap(paras[i]) is { } target && paras.Vector(i + 1) is { } anchor) PieceTarget(target, anchor);
+        for (int i = 0; i + ValuesPerSkewer <= paras.Count && !skewer.IsFull; i += ValuesPerSkewer)
+            if (Game.gameplayMgr.GetObjectInMap(paras[i]) is { } target && paras.PointOf(i + 1, target) is { } anchor) PieceTarget(target, anchor);
     }
 
     protected override void OnBladeContact(in Contact contact)

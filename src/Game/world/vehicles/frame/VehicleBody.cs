@@ -66,7 +66,7 @@ public abstract class VehicleBody : BaseObjectController
     /// <summary>Takes back being broken, the size and, where it was saved, the health.</summary>
     protected void LoadState(IReadOnlyList<string> paras)
     {
-        if (paras.Number(1) is > 0 and var size) Resize(size);
+        if (paras.Size(1) is { } size) Resize(size);
         if (paras.Flag(0) == true) Break();
         if (paras.Number(2) is { } health) Health = health;
     }
