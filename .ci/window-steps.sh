@@ -54,6 +54,9 @@ fresh_data() {
 # start_game PROGRAM_FOLDER: a published folder, which carries the runtime, is started by its own program, and where the system
 # allows it, with the installed .NET hidden from it; the one for Windows, under Wine.
 start_game() {
+  # The pointer waits off the window: one that opens or moves under a still pointer is not always told where it is (so under Wine),
+  # and would take the first click for one where the pointer was before.
+  xdotool mousemove $((DESKTOP_WIDTH - 1)) $((DESKTOP_HEIGHT - 1))
   closes_by_keys=false
   if [[ -e $1/Gralith.exe ]]; then
     make_wine_prefix
