@@ -5,11 +5,12 @@ readonly PATIENCE_SECONDS=${PATIENCE_SECONDS:-60} DESKTOP_WIDTH=1024 DESKTOP_HEI
 
 work=$(mktemp -d) repo=$PWD
 display_pid="" game_pid=""
-export GRALITH_DATA=$work/data SDL_AUDIO_DRIVER=dummy
+export GRALITH_DATA=$work/data SDL_AUDIO_DRIVER=dummy WINEPREFIX=$work/wine WINEDEBUG=-all
 unset WAYLAND_DISPLAY
 
 clean_up() {
   [[ -z $game_pid ]] || kill -KILL "$game_pid" 2>/dev/null || true
+  [[ ! -d $WINEPREFIX ]] || wineserver --kill 2>/dev/null || true
   [[ -z $display_pid ]] || kill "$display_pid" 2>/dev/null || true
   wait 2>/dev/null
   rm -rf "$work"
@@ -51,9 +52,17 @@ fresh_data() {
 }
 
 # start_game PROGRAM_FOLDER: a published folder, which carries the runtime, is started by its own program, and where the system
-# allows it, with the installed .NET hidden from it.
+# allows it, with the installed .NET hidden from it; the one for Windows, under Wine.
 start_game() {
-  if [[ -e $1/libcoreclr.so ]]; then
+  # The pointer waits off the window: one that opens or moves under a still pointer is not always told where it is (so under Wine),
+  # and would take the first click for one where the pointer was before.
+  xdotool mousemove $((DESKTOP_WIDTH - 1)) $((DESKTOP_HEIGHT - 1))
+  closes_by_keys=false
+  if [[ -e $1/Gralith.exe ]]; then
+    make_wine_prefix
+    under_wine "$1/Gralith.exe" >"$work/console" 2>&1 &
+    closes_by_keys=true
+  elif [[ -e $1/libcoreclr.so ]]; then
     without_dotnet "$1/Gralith" >"$work/console" 2>&1 &
   else
     dotnet "$1/Gralith.dll" >"$work/console" 2>&1 &
@@ -76,11 +85,26 @@ without_dotnet() {
   fi
 }
 
+# Wine keeps its Windows in a folder of this run's own, made once. Its installers for other runtimes and a web view are kept from
+# asking for downloads meanwhile.
+make_wine_prefix() {
+  [[ ! -d $WINEPREFIX ]] || return 0
+  command -v wine >/dev/null || fail "Wine is not installed"
+  WINEDLLOVERRIDES="mscoree,mshtml=" wineboot --init >"$work/wineboot" 2>&1 && wineserver --wait || fail "Wine could not start"
+}
+
+# No menus or file types are added to the desktop, and a crash starts no debugger. .NET's guard that keeps its compiled code from
+# being writable and executable at once is off, as it is not to be relied on under Wine.
+under_wine() {
+  exec env DOTNET_EnableWriteXorExecute=0 WINEDLLOVERRIDES="winemenubuilder.exe,winedbg.exe=d" wine "$@"
+}
+
 find_window() { window=$(xdotool search --onlyvisible --name '^Gralith$'); }
 
-# The game must close in good order, having logged no error and printed nothing.
+# The game must close in good order, having logged no error and printed nothing. Wine ends a program at once on TERM, so there
+# the window is closed by its keys.
 quit_game() {
-  kill -TERM "$game_pid"
+  if $closes_by_keys; then press alt+F4; else kill -TERM "$game_pid"; fi
   await not kill -0 "$game_pid" 2>/dev/null
   wait "$game_pid" || fail "the game ended with status $?"
   game_pid=""
