@@ -158,4 +158,35 @@ public sealed class ActionMenuTests : ScreenTest
         PressKey(Key.H);
         Assert.True(man.IsHoldingWeapon());
     }
+    [Theory, InlineData(false), InlineData(true)]
+    public void TheMiniBarAndItsKeysWorkTheHeldObjectWhateverElseIsSelected(bool ring)
+    {
+        Enter(ring);
+        Node[] grenades = [Settled(ObjectID.Grenade, -2), Settled(ObjectID.Grenade, -1.5f)];
+        var man = Settled(ObjectID.TomatoMan2, 0).Need<HumanController>();
+        var gadget = Settled(Gadget, 0.6f).Need<ScreenGadget>();
+        SelectTogether(grenades);
+        Press(gadget.Node.Position);
+        foreach (var (key, action) in new[] { (Key.F, Active), (Key.T, AutoAim), (Key.G, Freeze) })
+            foreach (bool isOn in new[] { true, false })
+            {
+                if (key == Key.G && !isOn) PressOther("right/Freeze");
+                else PressKey(key);
+                Assert.Equal((isOn, isOn), (gadget.GetStateAction(action), IsMarked($"left/{action}")));
+                Assert.All(grenades, grenade => Assert.False(grenade.Need<IBaseActionObject>().GetStateAction(action), $"{key} {action}"));
+                Assert.True(Hud.IsShowingMenuAction());
+                if (!ring && action != AutoAim) Assert.False(IsMarked($"containMenuAction/{action}"));
+            }
+
+        PressKey(Key.H);
+        Assert.True(man.IsHoldingWeapon());
+        Assert.Equal(2, Gameplay.multilObjectSelected.Count);
+
+        // A thumb on the bar while the other holds.
+        static void PressOther(string button)
+        {
+            PressPixel(PixelOn(button), finger: 1);
+            Release(finger: 1);
+        }
+    }
 }

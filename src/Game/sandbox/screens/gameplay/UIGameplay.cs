@@ -92,7 +92,7 @@ public sealed partial class UIGameplay : BaseUI
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.H)) OnClickAction(CategoryItemType.FireArm, ActionObjectType.QuickHoldWeapon, objectHolding);
+        if (Input.WasPressed(Key.H) && objectHolding is { } held) OnClickAction(CategoryItemType.FireArm, ActionObjectType.QuickHoldWeapon, held);
     }
 
     protected override void OnLateFrame() => TendActionMenu();
