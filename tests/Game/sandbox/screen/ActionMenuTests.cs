@@ -46,7 +46,7 @@ public sealed class ActionMenuTests : ScreenTest
         Assert.Equal((false, false), (IsMarked("Freeze"), IsShowing("panelChangeGravity")));
         Choose(Freeze);
         Choose(ChangeGravity);
-        Assert.Equal("100%", TextOf("txt_gravityScale"));
+        Assert.Equal(("50–100%", 0.5f, 1f), (TextOf("txt_gravityScale"), pinned.Need<Body>().GravityScale, free.Need<Body>().GravityScale));
         SetSlider("SliderGravity", 0.25f);
         Assert.All([pinned, free], block => Assert.True(block.Need<IBaseActionObject>().GetStateAction(Freeze)));
         Assert.All([pinned, free], block => Assert.Equal(0, block.Need<Body>().GravityScale));
@@ -90,6 +90,24 @@ public sealed class ActionMenuTests : ScreenTest
         Choose(Controll);
         Assert.Equal((man, false, true), (Gameplay.humanSelected, IsShowing("topRight"), Gameplay.isCamFollowingObject));
         Assert.True(Game.popupMgr.CheckPopupActive(UIName.UIControllHuman));
+    }
+
+    [Fact]
+    public void OpeningTheRangeOfSeveralCharactersLeavesEachItsOwnUntilTheSliderMoves()
+    {
+        Enter();
+        var men = new[] { Settled(ObjectID.TomatoMan2, 0), Settled(ObjectID.TomatoMan2, 1) }.Select(man => man.Need<HumanController>()).ToArray();
+        Select(men[1].Node);
+        Choose(AutoAttack);
+        SetSlider("SliderRangeAttack", 0.5f);
+        Choose(AutoAttack);
+
+        SelectTogether([.. men.SelectMany(man => man.Node.GetAllInChildren<BaseBodyPartController>()).Select(limb => limb.Node)]);
+        Choose(AutoAttack);
+        Assert.Equal(("3–5.5", 3f, 5.5f), (TextOf("txt_radiusAttack"), men[0].currentRadiusAttack, men[1].currentRadiusAttack));
+        SetSlider("SliderRangeAttack", 1);
+        Assert.All(men, man => Assert.Equal(8, man.currentRadiusAttack));
+        Assert.Equal("8", TextOf("txt_radiusAttack"));
     }
 
     [Fact]
