@@ -72,6 +72,9 @@ public sealed partial class UIGameplay
 
     public void HidePanelChangeLevelLiquid() => panelChangeLevelLiquid.SetActive(false);
 
+    /// <summary>The level panel shows while a liquid is picked, unless all menus are hidden.</summary>
+    void ShowLiquidLevel() => panelChangeLevelLiquid.SetActive(isShowingAllMenu && IsLiquid(Sandbox.itemSelected));
+
     /// <summary>Hides the panels that act on the selection.</summary>
     public void HideAllMenuControll()
     {
