@@ -110,6 +110,38 @@ public sealed class ActionMenuTests : ScreenTest
         Assert.Equal("8", TextOf("txt_radiusAttack"));
     }
 
+    [Theory, InlineData(1280, 720), InlineData(1920, 1080), InlineData(1024, 768)]
+    public void TheRingStaysOnTheScreenAndOffTheDrawersWhereverItsObjectIs(int width, int height)
+    {
+        DisplaySize = new(width, height);
+        Enter(ring: true);
+        Node[] things = [Put(ObjectID.IronBlock, default), Put(ObjectID.TomatoMan2, new(1, 0))];
+        Click("bt_PauseResume");
+        (float X, float Y)[] places = [(0.15f, 0.5f), (0.01f, 0.5f), (0.99f, 0.5f), (0.5f, 0.01f), (0.5f, 0.99f),
+            (0.01f, 0.01f), (0.99f, 0.01f), (0.01f, 0.99f), (0.99f, 0.99f), (0.5f, 0.5f)];
+        foreach (string[] drawers in new[] { new[] { "containTabItem", "containMenuItem" }, ["containTabItem", "containMenuTool"] })
+        {
+            if (drawers[1] == "containMenuTool") Click("bt_tool");
+            foreach (var thing in things)
+                foreach (var (x, y) in places)
+                {
+                    foreach (var other in things) other.Position = new(-20, 0);
+                    var pixel = new Vector2(x, y) * (Vector2)Screen.Size;
+                    thing.Position = Game.mainCamera.ScreenToWorld(pixel);
+                    Select(thing);
+                    Frames(2);
+                    var ring = Widget("containMenuAction").Children.ToArray().Single(menu => menu.IsActive && menu.Name.StartsWith("actions"));
+                    var screen = new Rect(default, Screen.Size).Grown(-12 * Canvas.Scale + 0.01f);
+                    foreach (var piece in ring.Children.ToArray().Select(UiRect.Of).Select(piece => piece.ScreenArea))
+                    {
+                        Assert.True(screen.Contains(piece.Min) && screen.Contains(piece.Max), $"{thing.Name} at {x}, {y}: {piece} leaves {screen}");
+                        Assert.All(drawers, drawer => Assert.False(Widget(drawer).Need<UiRect>().ScreenArea.Overlaps(piece), $"{drawer}, {x}, {y}"));
+                    }
+                    if ((x, y) == (0.5f, 0.5f)) AssertNear(pixel, UiRect.Of(ring).ScreenArea.Center, 1);
+                }
+        }
+    }
+
     [Fact]
     public void PressingTheTeamThatTheLastCharacterIsInTakesAllOutOfIt()
     {
