@@ -19,11 +19,10 @@ public sealed partial class UIGameplay
         AnalyticsLogMgr.LogAnalyticsEvent("ClickActionSingleObject", ("ActionType", action.ToString()));
         if (action == Freeze) Log.Debug($"freeze multil {IsMultiSelection && target is null}");
 
-        // The menu speaks for the selection, so only what is done to that shows on it.
-        bool isOnSelection = target is null || target == selected && !IsMultiSelection;
+        // The menu speaks for the selection, so only what is done to that shows on it; the ring closes after its own buttons.
         if (target is null) ActOnSelection(category, action, subject);
-        else ActOnHeld(category, action, target, isOnSelection);
-        if (isRingStyle && isOnSelection && action is (Active or AutoAim or Freeze or CameraFollow or Clean or Flip or Walk or Sit or CleanAnim))
+        else ActOnHeld(category, action, target, isSelected: target == selected && !IsMultiSelection);
+        if (isRingStyle && target is null && action is (Active or AutoAim or Freeze or CameraFollow or Clean or Flip or Walk or Sit or CleanAnim))
             HideMenuAction();
     }
 
