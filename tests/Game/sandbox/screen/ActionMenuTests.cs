@@ -117,8 +117,8 @@ public sealed class ActionMenuTests : ScreenTest
         Enter(ring: true);
         Node[] things = [Put(ObjectID.IronBlock, default), Put(ObjectID.TomatoMan2, new(1, 0))];
         Click("bt_PauseResume");
-        (float X, float Y)[] places = [(0.15f, 0.5f), (0.01f, 0.5f), (0.99f, 0.5f), (0.5f, 0.01f), (0.5f, 0.99f),
-            (0.01f, 0.01f), (0.99f, 0.01f), (0.01f, 0.99f), (0.99f, 0.99f), (0.5f, 0.5f)];
+        (float X, float Y)[] places = [(0.5f, 0.5f), (0.15f, 0.5f), (0.01f, 0.5f), (0.99f, 0.5f), (0.5f, 0.01f), (0.5f, 0.99f),
+            (0.01f, 0.01f), (0.99f, 0.01f), (0.01f, 0.99f), (0.99f, 0.99f)];
         foreach (string[] drawers in new[] { new[] { "containTabItem", "containMenuItem" }, ["containTabItem", "containMenuTool"] })
         {
             if (drawers[1] == "containMenuTool") Click("bt_tool");
@@ -131,13 +131,25 @@ public sealed class ActionMenuTests : ScreenTest
                     Select(thing);
                     Frames(2);
                     var ring = Widget("containMenuAction").Children.ToArray().Single(menu => menu.IsActive && menu.Name.StartsWith("actions"));
-                    var screen = new Rect(default, Screen.Size).Grown(-12 * Canvas.Scale + 0.01f);
-                    foreach (var piece in ring.Children.ToArray().Select(UiRect.Of).Select(piece => piece.ScreenArea))
+                    AssertClear(ring.Children.ToArray(), drawers);
+                    // Where there is room, it is round the object, as long as no panel needs room beside it.
+                    if ((x, y) == (0.5f, 0.5f) && !IsShowing("panelChangeGravity")) AssertNear(pixel, UiRect.Of(ring).ScreenArea.Center, 1);
+
+                    // A panel goes beside the ring where there is room for both, which there is not between two open drawers.
+                    if (drawers[1] == "containMenuTool") continue;
+                    if (!IsShowing("panelChangeGravity")) Click($"containMenuAction/{ChangeGravity}");
+                    Frames(2);
+                    AssertClear([.. ring.Children.ToArray(), Widget("panelChangeGravity")], drawers);
+
+                    void AssertClear(Node[] pieces, string[] obstacles)
                     {
-                        Assert.True(screen.Contains(piece.Min) && screen.Contains(piece.Max), $"{thing.Name} at {x}, {y}: {piece} leaves {screen}");
-                        Assert.All(drawers, drawer => Assert.False(Widget(drawer).Need<UiRect>().ScreenArea.Overlaps(piece), $"{drawer}, {x}, {y}"));
+                        var screen = new Rect(default, Screen.Size).Grown(-12 * Canvas.Scale + 0.01f);
+                        foreach (var piece in pieces.Select(piece => UiRect.Of(piece).ScreenArea))
+                        {
+                            Assert.True(screen.Contains(piece.Min) && screen.Contains(piece.Max), $"{thing.Name} at {x}, {y}: {piece} leaves {screen}");
+                            Assert.All(obstacles, drawer => Assert.False(Widget(drawer).Need<UiRect>().ScreenArea.Overlaps(piece), $"{drawer}, {x}, {y}"));
+                        }
                     }
-                    if ((x, y) == (0.5f, 0.5f)) AssertNear(pixel, UiRect.Of(ring).ScreenArea.Center, 1);
                 }
         }
     }

@@ -147,20 +147,50 @@ public sealed partial class UIGameplay
 
     void PlaceRing(Vector2 worldPoint)
     {
-        var centre = RingPlace(Node.ToLocal(Game.mainCamera.WorldToScreen(worldPoint)), openMenu!.Reach);
-        rectContainMenuAction.Position = centre;
+        var wanted = Node.ToLocal(Game.mainCamera.WorldToScreen(worldPoint));
+        var ring = openMenu!.Reach;
 
-        // The panels change sides where they would leave the screen.
-        bool fits = centre.X - RingBox / 2 + PanelsXBesideRing + rectPanels.Width * (1 - panelsPivotX) < Canvas.Width / 2;
+        // The open panels go beside the ring, on its right if they can, and must keep clear as well.
+        var panels = PanelsReach(rectContainMenuAction.Position);
+        if (panels is { } placed && rectPanels.Pivot.X != panelsPivotX) panels = Mirrored(placed);
+        var (right, rightIsClear) = RingPlace(wanted, panels is { } onRight ? ring.Including(onRight) : ring);
+        var (left, leftIsClear) = panels is { } onLeft ? RingPlace(wanted, ring.Including(Mirrored(onLeft))) : (right, false);
+        bool fits = rightIsClear
+            ? !leftIsClear || Vector2.DistanceSquared(right, wanted) <= Vector2.DistanceSquared(left, wanted)
+            : !leftIsClear;
+
+        // Where there is no room for both, the ring keeps clear, and the panels stay on the screen if they can.
+        if (!rightIsClear && !leftIsClear && panels is { } besides)
+        {
+            left = right = RingPlace(wanted, ring).Place;
+            fits = right.X + besides.Max.X <= Canvas.Width / 2 - RingEdgeMargin;
+        }
+        rectContainMenuAction.Position = fits ? right : left;
         rectPanels.Pivot = rectPanels.Pivot with { X = fits ? panelsPivotX : 1 - panelsPivotX };
         rectPanels.ChangeAnchorPos(x: fits ? PanelsXBesideRing : RingBox - PanelsXBesideRing);
     }
 
+    static Rect Mirrored(Rect box) => new(box.Min with { X = -box.Max.X }, box.Max with { X = -box.Min.X });
+
+    /// <summary>The box round the panels that show, from the ring's centre, or none.</summary>
+    Rect? PanelsReach(Vector2 centre)
+    {
+        Rect? reach = null;
+        foreach (var panel in rectPanels.Node.Children)
+        {
+            if (!panel.IsActive || UiRect.Of(panel) is not { } rect) continue;
+            var area = rect.ScreenArea;
+            var box = Rect.Spanning(Node.ToLocal(area.Min), Node.ToLocal(area.Max)).Shifted(-centre);
+            reach = reach is { } all ? all.Including(box) : box;
+        }
+        return reach;
+    }
+
     /// <summary>
     /// The nearest place to the wanted one where the ring lies wholly on the screen, off its edges and clear of what it must not
-    /// cover. Where nothing is clear, it stays on the screen.
+    /// cover, and whether there is such a place. Where there is none, it stays on the screen.
     /// </summary>
-    Vector2 RingPlace(Vector2 wanted, Rect reach)
+    (Vector2 Place, bool IsClear) RingPlace(Vector2 wanted, Rect reach)
     {
         var screen = new Rect(-Canvas.Size / 2, Canvas.Size / 2).Grown(-RingEdgeMargin);
         Span<Rect> obstacles = stackalloc Rect[ringObstacles.Length];
@@ -184,15 +214,15 @@ public sealed partial class UIGameplay
         }
         var (lowest, highest) = (screen.Min - reach.Min, screen.Max - reach.Max);
         var onScreen = new Vector2(Within(wanted.X, lowest.X, highest.X), Within(wanted.Y, lowest.Y, highest.Y));
-        var (best, bestDistance) = (onScreen, float.PositiveInfinity);
+        var (best, bestDistance, isClear) = (onScreen, float.PositiveInfinity, false);
         foreach (float x in xs)
             foreach (float y in ys)
             {
                 var place = new Vector2(Within(x, lowest.X, highest.X), Within(y, lowest.Y, highest.Y));
                 float distance = Vector2.DistanceSquared(place, wanted);
-                if (distance < bestDistance && IsClear(reach.Shifted(place), obstacles)) (best, bestDistance) = (place, distance);
+                if (distance < bestDistance && IsClear(reach.Shifted(place), obstacles)) (best, bestDistance, isClear) = (place, distance, true);
             }
-        return best;
+        return (best, isClear);
 
         // A ring larger than the screen is centred on it.
         static float Within(float value, float low, float high) => low <= high ? Math.Clamp(value, low, high) : (low + high) / 2;
