@@ -19,6 +19,57 @@ public sealed class DrawerTests : ScreenTest
     }
 
     [Fact]
+    public void EveryResetLeavesThePickWithItsTileMarkedOrNothingPicked()
+    {
+        Enter();
+        var mod = new DataMobFile { idItem = Gadget, category = CategoryItemType.FireArm, itemName = "m", isUsing = true };
+        Game.gameDataMgr.AddMobFile(mod);
+        Game.sceneMgr.LoadSceneHome();
+        Click("bt_sandbox");
+        foreach (var (pick, reset, kept) in new (string, Action, bool)[]
+        {
+            ("IronBlock", () => Click("bt_clearAll"), true),
+            ("Steel", () => Click("bt_undo"), true),
+            ("Grass", () => Click("tabLive"), true),
+            ("Steel", () =>
+            {
+                Select(Settled(ObjectID.TomatoMan2, -2));
+                Choose(ActionObjectType.Controll);
+                Click("bt_close");
+            }, true),
+            ("Rope", () => Click("bt_clearAll"), true),
+            ("mod m", () => Game.gameEvents.onDeleteMobFile!(mod), false),
+            ("IronBlock", () =>
+            {
+                Game.sceneMgr.LoadSceneHome();
+                Click("bt_sandbox");
+            }, false),
+        })
+        {
+            if (pick == "Rope") Pick(ObjectID.Rope);
+            else if (pick == "mod m") SpawnMod("m", new(1, 1));
+            else Spawn(Enum.Parse<ObjectID>(pick), new(1, 1));
+            Clear();
+            reset();
+            Seconds(0.5f);
+            string[] marked = [.. Scene.FindAll<MarkedButton>(includeInactive: true).Where(tile => tile.IsMarked && IsTile(tile.Node)).Select(tile => tile.Node.Name)];
+            Assert.Equal(kept ? [pick] : [], marked);
+            Assert.Equal(kept, Gameplay.itemSelected != ObjectID.None);
+            bool isLeft = kept && pick != "Rope";
+            // Only the tab that was opened, and the right drawer that a reset shuts, hide a marked tile.
+            if (isLeft && pick != "Grass") Assert.True(IsShowing($"{pick}/active"), pick);
+            Assert.Equal(isLeft ? Game.gameDataMgr.GetDataWeapon(Enum.Parse<ObjectID>(pick)).name : "Pick an item", TextOf("txt_pick"));
+            if (kept) continue;
+            Deselect();
+            Look(Vector2.Zero, Game.mainCamera.Size);
+            Tap(new(1, 1));
+            Assert.Empty(Gameplay.allObjects);
+        }
+
+        static bool IsTile(Node button) => button.Name.StartsWith("mod ") || Enum.TryParse<ObjectID>(button.Name, out _);
+    }
+
+    [Fact]
     public void ATabStaysNewUntilItsLastNewItemThatShowsWasPicked()
     {
         (World.Remote["NewItems"], World.Remote["HideItemAndroid"]) = ("Steel,IronBlock,Grass", "Grass");
@@ -119,8 +170,14 @@ public sealed class DrawerTests : ScreenTest
 
         Pick(ObjectID.LevelWater);
         Assert.Equal(0, Widget("SliderLevelWater").Need<Slider>().Value);
+        foreach (var (button, isShown) in new[] { ("bt_ShowHideAll", false), ("bt_ShowHideAll", true), ("bt_clearAll", true) })
+        {
+            Click(button);
+            Assert.True(isShown == IsShowing("panelChangeLevel"), button);
+        }
         Pick(ObjectID.Steel);
-        Assert.True(IsShowing("panelChangeLevel"));
+        Assert.False(IsShowing("panelChangeLevel"));
+        Pick(ObjectID.LevelAcid);
         Game.sceneMgr.LoadSceneHome();
         Click("bt_sandbox");
         Assert.False(IsShowing("panelChangeLevel"));

@@ -7,11 +7,15 @@ public sealed partial class UIGameplay
 {
     // In canvas units.
     const float PanelsXBesideBar = 350, PanelsXBesideRing = 450;
-    const float RingBox = 350, RingEdgeMargin = 170;
+    const float RingBox = 350, RingEdgeMargin = 12, RingGap = 8;
 
     readonly Dictionary<CategoryItemType, ActionMenu> dictMenuActionBars = [];
     readonly Dictionary<(CategoryItemType, ActionObjectType), MarkedButton> dictButtonsActionUI = [];
     UiRect rectContainMenuAction = null!, rectPanels = null!;
+
+    /// <summary>What a ring must not cover: the drawers, their handles and tabs, and the corner buttons.</summary>
+    UiRect[] ringObstacles = [];
+
     float panelsPivotX;
     ActionMenu? openMenu;
     Node? followed;
@@ -82,6 +86,12 @@ public sealed partial class UIGameplay
             }
         }
         rectPanels.Node.SiblingIndex = int.MaxValue;
+        ringObstacles =
+        [
+            .. new[] { "containTabItem", "bt_ShowHideMenuItem", "bt_showhideTool", "bottomLeft", "bottomRight", "topRight" }
+                .Select(name => Node.Need<UiRect>(name)),
+            itemDrawer.Rect, toolDrawer.Rect,
+        ];
     }
 
     static string SelectionTitle()
@@ -137,14 +147,92 @@ public sealed partial class UIGameplay
 
     void PlaceRing(Vector2 worldPoint)
     {
-        var limit = Canvas.Size / 2 - new Vector2(RingEdgeMargin);
-        var highest = limit with { Y = Canvas.Size.Y / 2 - Math.Max(RingEdgeMargin, openMenu!.Headroom) };
-        var centre = Vector2.Clamp(Node.ToLocal(Game.mainCamera.WorldToScreen(worldPoint)), -limit, Vector2.Max(highest, -limit));
-        rectContainMenuAction.Position = centre;
+        var wanted = Node.ToLocal(Game.mainCamera.WorldToScreen(worldPoint));
+        var ring = openMenu!.Reach;
 
-        // The panels change sides where they would leave the screen.
-        bool fits = centre.X - RingBox / 2 + PanelsXBesideRing + rectPanels.Width * (1 - panelsPivotX) < Canvas.Width / 2;
+        // The open panels go beside the ring, on its right if they can, and must keep clear as well.
+        var panels = PanelsReach(rectContainMenuAction.Position);
+        if (panels is { } placed && rectPanels.Pivot.X != panelsPivotX) panels = Mirrored(placed);
+        var (right, rightIsClear) = RingPlace(wanted, panels is { } onRight ? ring.Including(onRight) : ring);
+        var (left, leftIsClear) = panels is { } onLeft ? RingPlace(wanted, ring.Including(Mirrored(onLeft))) : (right, false);
+        bool fits = rightIsClear
+            ? !leftIsClear || Vector2.DistanceSquared(right, wanted) <= Vector2.DistanceSquared(left, wanted)
+            : !leftIsClear;
+
+        // Where there is no room for both, the ring keeps clear, and the panels stay on the screen if they can.
+        if (!rightIsClear && !leftIsClear && panels is { } besides)
+        {
+            left = right = RingPlace(wanted, ring).Place;
+            fits = right.X + besides.Max.X <= Canvas.Width / 2 - RingEdgeMargin;
+        }
+        rectContainMenuAction.Position = fits ? right : left;
         rectPanels.Pivot = rectPanels.Pivot with { X = fits ? panelsPivotX : 1 - panelsPivotX };
         rectPanels.ChangeAnchorPos(x: fits ? PanelsXBesideRing : RingBox - PanelsXBesideRing);
+    }
+
+    static Rect Mirrored(Rect box) => new(box.Min with { X = -box.Max.X }, box.Max with { X = -box.Min.X });
+
+    /// <summary>The box round the panels that show, from the ring's centre, or none.</summary>
+    Rect? PanelsReach(Vector2 centre)
+    {
+        Rect? reach = null;
+        foreach (var panel in rectPanels.Node.Children)
+        {
+            if (!panel.IsActive || UiRect.Of(panel) is not { } rect) continue;
+            var area = rect.ScreenArea;
+            var box = Rect.Spanning(Node.ToLocal(area.Min), Node.ToLocal(area.Max)).Shifted(-centre);
+            reach = reach is { } all ? all.Including(box) : box;
+        }
+        return reach;
+    }
+
+    /// <summary>
+    /// The nearest place to the wanted one where the ring lies wholly on the screen, off its edges and clear of what it must not
+    /// cover, and whether there is such a place. Where there is none, it stays on the screen.
+    /// </summary>
+    (Vector2 Place, bool IsClear) RingPlace(Vector2 wanted, Rect reach)
+    {
+        var screen = new Rect(-Canvas.Size / 2, Canvas.Size / 2).Grown(-RingEdgeMargin);
+        Span<Rect> obstacles = stackalloc Rect[ringObstacles.Length];
+        int count = 0;
+        foreach (var obstacle in ringObstacles)
+        {
+            if (!obstacle.Node.IsActiveInScene) continue;
+            var area = obstacle.ScreenArea;
+            var box = Rect.Spanning(Node.ToLocal(area.Min), Node.ToLocal(area.Max)).Grown(RingGap);
+            if (box.Overlaps(screen)) obstacles[count++] = box;
+        }
+        obstacles = obstacles[..count];
+
+        // The places where the ring's centre may stand, pushed off each obstacle: its edges, and the wanted point itself.
+        Span<float> xs = stackalloc float[2 * count + 1], ys = stackalloc float[2 * count + 1];
+        (xs[0], ys[0]) = (wanted.X, wanted.Y);
+        for (int i = 0; i < count; i++)
+        {
+            (xs[2 * i + 1], xs[2 * i + 2]) = (obstacles[i].Min.X - reach.Max.X, obstacles[i].Max.X - reach.Min.X);
+            (ys[2 * i + 1], ys[2 * i + 2]) = (obstacles[i].Min.Y - reach.Max.Y, obstacles[i].Max.Y - reach.Min.Y);
+        }
+        var (lowest, highest) = (screen.Min - reach.Min, screen.Max - reach.Max);
+        var onScreen = new Vector2(Within(wanted.X, lowest.X, highest.X), Within(wanted.Y, lowest.Y, highest.Y));
+        var (best, bestDistance, isClear) = (onScreen, float.PositiveInfinity, false);
+        foreach (float x in xs)
+            foreach (float y in ys)
+            {
+                var place = new Vector2(Within(x, lowest.X, highest.X), Within(y, lowest.Y, highest.Y));
+                float distance = Vector2.DistanceSquared(place, wanted);
+                if (distance < bestDistance && IsClear(reach.Shifted(place), obstacles)) (best, bestDistance, isClear) = (place, distance, true);
+            }
+        return (best, isClear);
+
+        // A ring larger than the screen is centred on it.
+        static float Within(float value, float low, float high) => low <= high ? Math.Clamp(value, low, high) : (low + high) / 2;
+
+        static bool IsClear(Rect ring, ReadOnlySpan<Rect> obstacles)
+        {
+            foreach (var obstacle in obstacles)
+                if (ring.Min.X < obstacle.Max.X && ring.Max.X > obstacle.Min.X && ring.Min.Y < obstacle.Max.Y && ring.Max.Y > obstacle.Min.Y)
+                    return false;
+            return true;
+        }
     }
 }

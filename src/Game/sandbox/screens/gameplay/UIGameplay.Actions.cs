@@ -7,19 +7,31 @@ public sealed partial class UIGameplay
 {
     const float AutoAimRangeUnits = 6, QuickHoldReachUnits = 1;
 
-    /// <summary>Carries an action out on the selection, or on a <paramref name="target"/> that the player holds.</summary>
+    /// <summary>
+    /// Carries an action out on the selection or, given a <paramref name="target"/> that the player holds, on that alone,
+    /// whatever else is selected.
+    /// </summary>
     public void OnClickAction(CategoryItemType category, ActionObjectType action, IBaseActionObject? target)
     {
-        if ((target ?? Sandbox.objectSelected?.Get<IBaseActionObject>()) is not { } subject) return;
+        var selected = Sandbox.objectSelected?.Get<IBaseActionObject>();
+        if ((target ?? selected) is not { } subject) return;
         if (Remote(RemoteKey.OffAdsMenuAction) < 0) RequestAd();
         AnalyticsLogMgr.LogAnalyticsEvent("ClickActionSingleObject", ("ActionType", action.ToString()));
-        if (action == Freeze) Log.Debug($"freeze multil {IsMultiSelection}");
+        if (action == Freeze) Log.Debug($"freeze multil {IsMultiSelection && target is null}");
 
+        // The menu speaks for the selection, so only what is done to that shows on it; the ring closes after its own buttons.
+        if (target is null) ActOnSelection(category, action, subject);
+        else ActOnHeld(category, action, target, isSelected: target == selected && !IsMultiSelection);
+        if (isRingStyle && target is null && action is (Active or AutoAim or Freeze or CameraFollow or Clean or Flip or Walk or Sit or CleanAnim))
+            HideMenuAction();
+    }
+
+    void ActOnSelection(CategoryItemType category, ActionObjectType action, IBaseActionObject subject)
+    {
         switch (action)
         {
             case Active or AutoAim or Freeze or ChangeGravity or Resize or CameraFollow:
                 bool isOn = Toggle(category, action, IsMultiSelection ? null : subject);
-                if (target is not null) miniBar.Mark(action, target.GetStateAction(action));
                 if (action == CameraFollow) FollowSelection(isOn);
                 ShowPanelOf(action, isOn);
                 break;
@@ -29,11 +41,21 @@ public sealed partial class UIGameplay
             case Flip: FlipSelection(); break;
             case SetTeam when panelSetTeam.IsActive: HidePanelSetTeam(); break;
             case SetTeam: ShowPanelSetTeam(); break;
-            case QuickHoldWeapon when !IsMultiSelection: HandHeldObjectOver(); break;
             case Controll: TakeControl(); break;
         }
-        if (isRingStyle && action is (Active or AutoAim or Freeze or CameraFollow or Clean or Flip or Walk or Sit or CleanAnim))
-            HideMenuAction();
+    }
+
+    void ActOnHeld(CategoryItemType category, ActionObjectType action, IBaseActionObject held, bool isSelected)
+    {
+        switch (action)
+        {
+            case Active or AutoAim or Freeze:
+                Switch(held, action, !held.GetStateAction(action));
+                miniBar.Mark(action, held.GetStateAction(action));
+                if (isSelected) Mark(category, action, held.GetStateAction(action));
+                break;
+            case QuickHoldWeapon: HandOver(held); break;
+        }
     }
 
     /// <summary>A copy, since an action may change the selection.</summary>
@@ -135,9 +157,9 @@ public sealed partial class UIGameplay
             obj.GetInParents<ToiletCreature>()?.Node ?? obj.Get<BaseBodyPartController>()?.GetParentObject() ?? obj;
     }
 
-    static void HandHeldObjectOver()
+    static void HandOver(IBaseActionObject target)
     {
-        if (Sandbox.holdingObject.IfExists() is not { } held || held.Get<IGeneralObject>()?.IsHumanCanHold() != true) return;
+        if ((target as Behaviour)?.Node.IfExists() is not { } held || held.Get<IGeneralObject>()?.IsHumanCanHold() != true) return;
         var character = Sandbox.FindNearestHumanLive(held, QuickHoldReachUnits, null, TeamLivingType.None)?.Get<HumanController>();
         if (character is null || character.IsHoldingWeapon() || held.Get<Body>() is not { } body) return;
         Sandbox.ForceDropObject();

@@ -63,6 +63,7 @@ public sealed partial class UIGameplay
     {
         isShowingAllMenu = isShow;
         foreach (var menu in hidableMenus) menu.SetActive(isShow);
+        ShowLiquidLevel();
         iconHide.SetActive(isShow);
         iconShow.SetActive(!isShow);
     }

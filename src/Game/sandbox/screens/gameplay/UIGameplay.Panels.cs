@@ -13,21 +13,27 @@ public sealed partial class UIGameplay
 
     static IGeneralObject? SelectedObject => Sandbox.objectSelected?.Get<IGeneralObject>();
 
+    /// <summary>Shows what the selection has, and changes nothing until the slider is moved.</summary>
     public void ShowPanelChangeGravity()
     {
         panelChangeGravity.SetActive(true);
-        if (IsMultiSelection) sliderGravity.Value = 1;
-        else sliderGravity.SetQuietly(SelectedObject?.GetCurrentGravity() ?? 1);
-        ShowReadOuts();
+        var (low, high) = Spread(obj => obj.GetCurrentGravity(), SelectedObject?.GetCurrentGravity() ?? 1);
+        sliderGravity.SetQuietly((low + high) / 2);
+        txt_Gravity.Text = low == high ? Percent(low) : $"{Percent(low).TrimEnd('%')}–{Percent(high)}";
     }
 
     public void HidePanelChangeGravity() => panelChangeGravity.SetActive(false);
 
+    /// <inheritdoc cref="ShowPanelChangeGravity"/>
     public void ShowPanelChangeRangeAttack()
     {
         panelChangeRangeAttack.SetActive(true);
         float? own = Sandbox.GetTotalHumanSelected() == 1 ? SelectedObject?.GetCurrentRadiusAttack() : null;
-        sliderRangeAttack.Value = own ?? GameConfig.MinRangeHumanAutoAttack;
+        var (low, high) = own is { } radius
+            ? (radius, radius)
+            : Spread(obj => obj.GetCategoryItem() == CategoryItemType.Living ? obj.GetCurrentRadiusAttack() : float.NaN, GameConfig.MinRangeHumanAutoAttack);
+        sliderRangeAttack.SetQuietly((low + high) / 2);
+        txt_radiusAttack.Text = low == high ? Radius(sliderRangeAttack.Value) : $"{Radius(low)}–{Radius(high)}";
     }
 
     public void HidePanelChangeRangeAttack() => panelChangeRangeAttack.SetActive(false);
@@ -65,6 +71,9 @@ public sealed partial class UIGameplay
     }
 
     public void HidePanelChangeLevelLiquid() => panelChangeLevelLiquid.SetActive(false);
+
+    /// <summary>The level panel shows while a liquid is picked, unless all menus are hidden.</summary>
+    void ShowLiquidLevel() => panelChangeLevelLiquid.SetActive(isShowingAllMenu && IsLiquid(Sandbox.itemSelected));
 
     /// <summary>Hides the panels that act on the selection.</summary>
     public void HideAllMenuControll()
@@ -120,8 +129,25 @@ public sealed partial class UIGameplay
 
     void ShowReadOuts()
     {
-        txt_Gravity.Text = string.Create(CultureInfo.InvariantCulture, $"{Maths.Round(sliderGravity.Value * 100)}%");
-        txt_radiusAttack.Text = sliderRangeAttack.Value.ToString("G7", CultureInfo.InvariantCulture);
+        txt_Gravity.Text = Percent(sliderGravity.Value);
+        txt_radiusAttack.Text = Radius(sliderRangeAttack.Value);
+    }
+
+    static string Percent(float scale) => string.Create(CultureInfo.InvariantCulture, $"{Maths.Round(scale * 100)}%");
+
+    static string Radius(float radius) => radius.ToString("G7", CultureInfo.InvariantCulture);
+
+    /// <summary>The least and the most that the selected objects have, NaN for those that have none; when none has any, the default.</summary>
+    static (float Low, float High) Spread(Func<IGeneralObject, float> value, float otherwise)
+    {
+        var (low, high) = (float.PositiveInfinity, float.NegativeInfinity);
+        foreach (var obj in Selected<IGeneralObject>())
+        {
+            float one = value(obj);
+            if (float.IsNaN(one)) continue;
+            (low, high) = (Math.Min(low, one), Math.Max(high, one));
+        }
+        return low <= high ? (low, high) : (otherwise, otherwise);
     }
 
     void OnSliderGravityChange(float gravityScale)

@@ -55,6 +55,7 @@ public sealed partial class UIGameplay
         dictButtonWeapons.Remove((mod.idItem, mod.itemName));
         button.Node.Destroy();
         dictMenuGroupItems[mod.category].Group.FitToItems();
+        ShowPick();
     }
 
     void OnClickItem(CategoryItemType category, ObjectID id)
@@ -62,7 +63,7 @@ public sealed partial class UIGameplay
         AnalyticsLogMgr.LogAnalyticsEvent("ClickItem", ("ItemId", id.ToString()));
         PrefsMgr.ClickNewItem(id);
         bool isPicked = TogglePick(category, id, null);
-        if (isPicked && id is (ObjectID.LevelWater or ObjectID.LevelAcid or ObjectID.LevelLava)) ShowPanelChangeLevelLiquid();
+        if (isPicked && IsLiquid(id)) ShowPanelChangeLevelLiquid();
         Game.gameEvents.onClickItem?.Invoke(id);
     }
 
@@ -91,7 +92,7 @@ public sealed partial class UIGameplay
 
         if (button.IsMarked) Sandbox.ClickItem(category, id, mod);
         else Sandbox.ClickItem(CategoryItemType.Living, ObjectID.None);
-        if (category == CategoryItemType.Power) HidePanelChangeLevelLiquid();
+        ShowLiquidLevel();
         return button.IsMarked;
     }
 
@@ -101,6 +102,24 @@ public sealed partial class UIGameplay
         dictButtonWeapons.GetValueOrDefault(key)?.IsMarked = true;
         lastWeaponSelected = key;
     }
+
+    /// <summary>
+    /// Marks the tile of what the sandbox has picked. A pick whose tile has gone, or is hidden, is put away, so that a tap
+    /// never makes what the drawer does not show.
+    /// </summary>
+    void ShowPick()
+    {
+        var (id, mod) = (Sandbox.itemSelected, Sandbox.mobFileSelected);
+        var button = id == ObjectID.None ? null
+            : mod is null ? dictButtonWeapons.GetValueOrDefault((id, ""))
+            : dictMobItems.GetValueOrDefault(mod);
+        bool isShown = button is { Node.IsActive: true };
+        if (!isShown && id != ObjectID.None) Sandbox.ClickItem(CategoryItemType.Living, ObjectID.None);
+        MarkPick(isShown ? (id, mod?.itemName ?? "") : NoItem);
+        ShowLiquidLevel();
+    }
+
+    static bool IsLiquid(ObjectID id) => id is ObjectID.LevelWater or ObjectID.LevelAcid or ObjectID.LevelLava;
 
     void OnClickNewItem(ObjectID id)
     {

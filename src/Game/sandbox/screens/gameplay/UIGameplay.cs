@@ -19,16 +19,20 @@ public sealed partial class UIGameplay : BaseUI
         txt_contentToast.Text = text;
     }
 
-    /// <summary>Puts the screen and the clock back to how a stay in the sandbox begins. The sandbox keeps its pick.</summary>
+    /// <summary>
+    /// Puts the screen and the clock back to how a stay in the sandbox begins. The sandbox keeps its pick, and the drawer opens
+    /// where its tile is marked.
+    /// </summary>
     public void ResetUI()
     {
         ShowAllMenus(true);
-        OnClickTab(CategoryItemType.Living, forceActive: true);
-        OnClickTab(CategoryItemType.Tool, forceActive: true);
+        var picked = Sandbox.itemSelected == ObjectID.None ? CategoryItemType.Living : Sandbox.categorySelected;
+        OnClickTab(IsOnRight(picked) ? CategoryItemType.Living : picked, forceActive: true);
+        OnClickTab(IsOnRight(picked) ? picked : CategoryItemType.Tool, forceActive: true);
         toolDrawer.Shut();
         HideAllMenuControll();
         HideMenuAction();
-        MarkPick(NoItem);
+        ShowPick();
         cacheStatusMenuItem = false;
         ResetClock();
         animatorToastText.Node.SetActive(false);
@@ -77,10 +81,9 @@ public sealed partial class UIGameplay : BaseUI
 
     protected override void OnEnabled()
     {
-        ResetUI();
-        if (Sandbox.itemSelected == ObjectID.None) HidePanelChangeLevelLiquid();
-        Sandbox.StartCheckInputAction();
         LoadMobItems();
+        ResetUI();
+        Sandbox.StartCheckInputAction();
         OnClickBackground(BackgroundType.Default, "");
     }
 
@@ -92,7 +95,7 @@ public sealed partial class UIGameplay : BaseUI
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.H)) OnClickAction(CategoryItemType.FireArm, ActionObjectType.QuickHoldWeapon, objectHolding);
+        if (Input.WasPressed(Key.H) && objectHolding is { } held) OnClickAction(CategoryItemType.FireArm, ActionObjectType.QuickHoldWeapon, held);
     }
 
     protected override void OnLateFrame() => TendActionMenu();

@@ -5,8 +5,8 @@ public abstract class ActionMenu : UiElement
 {
     public Template buttonTemplate = null!;
 
-    /// <summary>How far it reaches above the point that it follows, in canvas units.</summary>
-    public float Headroom { get; protected set; }
+    /// <summary>The box round its buttons, from the point that it follows, in canvas units.</summary>
+    public Rect Reach { get; protected set; }
 
     public abstract List<(ActionObjectType Action, MarkedButton Button)> Build(List<DataAction> rows);
 

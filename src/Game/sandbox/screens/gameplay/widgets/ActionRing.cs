@@ -18,8 +18,15 @@ public sealed class ActionRing : ActionMenu
             var button = MarkedButton.For(row, buttonTemplate, Node);
             button.Rect.Position = row.isOfRound2 ? AddArc(row.angleOfCircle) : OnDial(step * inner++) * InnerRadius;
             buttons.Add((row.actionId, button));
+            Cover(button.Rect);
         }
         return buttons;
+    }
+
+    void Cover(UiRect piece)
+    {
+        var box = Runtime.Rect.Around(piece.Position, piece.Size);
+        Reach = Reach == default ? box : Reach.Including(box);
     }
 
     static Vector2 OnDial(float degrees) => Maths.Direction(90 - degrees);
@@ -31,7 +38,7 @@ public sealed class ActionRing : ActionMenu
         arc.Node.SiblingIndex = 0;
         arc.Node.LocalAngle = -(degrees + 90);
         arc.Position = OnDial(degrees) * OuterRadius;
-        Headroom = Math.Max(Headroom, arc.Position.Y + arc.Height / 2);
+        Cover(arc);
         return arc.Position;
     }
 }
