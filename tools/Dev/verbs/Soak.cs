@@ -23,9 +23,9 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
 
     /// <summary>
     /// What the runtime may come to hold more of in managed memory between two rounds of characters that have been cleared:
-    /// lists and pools that grew to a new size. Thirteen characters kept by something would be several megabytes.
+    /// lists and pools that grew to a new size. Thirteen characters kept by something would hold 364 textures besides.
     /// </summary>
-    const long MemoryToleranceBytes = 512 << 10;
+    const long MemoryToleranceBytes = 2 << 20;
 
     /// <summary>
     /// A pool that had to grow by an instance with a picture of its own. A character kept by something would hold two

@@ -65,6 +65,7 @@ public sealed class ScreenTripTests : GameTest
             Seconds(1);
         }
 
+        Level();
         int[] tripsWhoseCharacterIsHeld = [.. Enumerable.Range(0, CharacterTrips).Where(trip => characters[trip].IsAlive)];
         Assert.Empty(tripsWhoseCharacterIsHeld);
         var settled = after[CharacterSettledTrip];
