@@ -21,6 +21,18 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
     /// <summary>Long enough for what a clearing or a screen started to end by itself.</summary>
     const float SettleSeconds = 3;
 
+    /// <summary>
+    /// What the runtime may come to hold more of in managed memory between two rounds of characters that have been cleared:
+    /// lists and pools that grew to a new size. Thirteen characters kept by something would hold 364 textures besides.
+    /// </summary>
+    const long MemoryToleranceBytes = 2 << 20;
+
+    /// <summary>
+    /// A pool that had to grow by an instance with a picture of its own. A character kept by something would hold two
+    /// textures a limb, 28 or more each.
+    /// </summary>
+    const int TextureToleranceACharacter = 1;
+
     public static Soak WithOptions(ReadOnlySpan<string> options) => options switch
     {
         [] => new(),
@@ -97,6 +109,25 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
             $"objects {Objects} bodies {Bodies} joints {Joints} tweens {Tweens} routines {Routines} subscribers {Subscribers}";
     }
 
+    /// <summary>
+    /// The textures that are alive and the managed memory in use, after a full collection. Caches fill as play goes on, so
+    /// these are compared between two rounds of the same characters, not with the sandbox's first showing.
+    /// </summary>
+    public readonly record struct Held(int Textures, long Bytes)
+    {
+        public static Held Now
+        {
+            get
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                return new(Texture.LiveCount, GC.GetTotalMemory(forceFullCollection: true));
+            }
+        }
+
+        public override string ToString() => $"textures {Textures} memory {Bytes >> 10} KB";
+    }
+
     /// <summary>One seed's play with one driver.</summary>
     sealed class SeedPlay(Driver driver, int seed, float minutes, List<string> taken)
     {
@@ -127,6 +158,10 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
             ClearAndCompare("at the end");
             SpawnAllCharacters();
             ClearAndCompare("after thirteen characters");
+            var held = Held.Now;
+            SpawnAllCharacters();
+            ClearAndCompare("after thirteen more characters");
+            CompareHeld(held);
             return (state, level);
         }
 
@@ -213,6 +248,15 @@ public sealed partial record Soak(int From = 1, int Seeds = 5, float Minutes = 2
             Take(Invariant($"wait {SettleSeconds}"));
             if (Levels.Now.Above(level) is { Length: > 0 } grown)
                 throw new StepException($"{when}, clearing all left more than the sandbox began with: {grown}; hub: {Subscribers()}");
+        }
+
+        /// <summary>Thirteen characters spawned and cleared once more leave the textures and memory nearly as they were.</summary>
+        static void CompareHeld(Held before)
+        {
+            var now = Held.Now;
+            int textureTolerance = TextureToleranceACharacter * LayermaskConfig.CharacterLayerNames.Length;
+            if (now.Textures > before.Textures + textureTolerance || now.Bytes > before.Bytes + MemoryToleranceBytes)
+                throw new StepException($"thirteen more characters, cleared, left {now} (was {before})");
         }
 
         /// <summary>Who hears the hub.</summary>

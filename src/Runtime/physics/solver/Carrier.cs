@@ -52,11 +52,16 @@ sealed class Carrier : ISynced
         for (var edge = Solid.ContactList; edge is not null; edge = edge.Next) edge.Other.Awake = true;
     }
 
+    /// <summary>
+    /// Takes the body out of the solver. The solver keeps its last islands in arrays that it only overwrites, so the body
+    /// lets go of this carrier, and through it of the node and all that hangs on it.
+    /// </summary>
     public void Remove()
     {
         Disturb();
         removed = true;
         world.Remove(Solid);
+        Solid.Tag = null;
     }
 
     /// <summary>
@@ -69,6 +74,7 @@ sealed class Carrier : ISynced
         if (!removed || Colliders.Count > 0 || Solid.FixtureList.Count > 0 || world != Simulation.Current.World) return null;
         removed = false;
         scale = Node.Scale;
+        Solid.Tag = this;
         world.Add(Solid);
         Solid.ResetDynamics();
         MoveTo(Position, Units.Radians(Node.Angle));

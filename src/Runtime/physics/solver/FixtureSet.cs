@@ -135,11 +135,13 @@ sealed class FixtureSet(Collider collider)
         used++;
     }
 
+    /// <summary>A fixture taken off lets go of the collider: the solver's last islands may still hold it.</summary>
     void RemoveFrom(int first)
     {
         for (int i = first; i < fixtures.Count; i++)
         {
             fixtures[i].Body.Remove(fixtures[i]);
+            fixtures[i].Tag = null;
             spare.Add(fixtures[i]);
         }
         fixtures.RemoveRange(first, fixtures.Count - first);
