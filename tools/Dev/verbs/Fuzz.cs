@@ -17,7 +17,7 @@ public enum FuzzKind { Mods, Pictures, Names, Prefs, Settings, Remote, Slots }
 /// <param name="Seconds">How long the game of one case may take, from its launch to its exit.</param>
 /// <param name="Megabytes">The most memory that the game of one case may hold.</param>
 /// <param name="Player">Runs the game of a case; by default this tool's own <see cref="FuzzPlay.Play"/> in another process.</param>
-public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int Megabytes = 1500, FuzzKind[]? Kinds = null, int Jobs = 0, bool All = false)
+public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int Megabytes = 600, FuzzKind[]? Kinds = null, int Jobs = 0, bool All = false)
 {
     static readonly FuzzKind[] AllKinds = Enum.GetValues<FuzzKind>();
 
@@ -61,11 +61,11 @@ public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int 
             var jobs = new ParallelOptions { MaxDegreeOfParallelism = Jobs > 0 ? Jobs : Math.Clamp(Environment.ProcessorCount / 4, 1, 4) };
             Parallel.For(0, seeds.Count, jobs, index =>
             {
-                string? fault = RunCase(seeds[index], good, Path.Combine(root, $"case{seeds[index]}"), out string damage);
+                var (fault, damage, spent) = RunCase(seeds[index], good, Path.Combine(root, $"case{seeds[index]}"));
                 string kind = KindOf(seeds[index]).ToString().ToLowerInvariant();
                 if (fault is not null) failures[index] = $"FAILED seed {seeds[index]} {kind}: {damage}: {fault}";
                 if (fault is not null || All)
-                    lock (output) output.WriteLine(failures[index] ?? $"passed seed {seeds[index]} {kind}: {damage}");
+                    lock (output) output.WriteLine(failures[index] ?? $"passed seed {seeds[index]} {kind}: {damage} ({spent})");
             });
             int failed = failures.Count(failure => failure is not null);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -79,19 +79,21 @@ public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int 
         }
     }
 
-    /// <summary>Lays out a case, runs its game and gives what went wrong, or null.</summary>
-    string? RunCase(int seed, string good, string caseRoot, out string damage)
+    /// <summary>Lays out a case, runs its game and gives what went wrong or null, the damage, and the time and memory that the game took.</summary>
+    (string? Fault, string Damage, string Spent) RunCase(int seed, string good, string caseRoot)
     {
         string data = Path.Combine(caseRoot, "data");
         CopyFolder(good, data);
         var before = GoodFiles(data);
-        damage = FuzzDamage.Apply(seed, KindOf(seed), data);
+        string damage = FuzzDamage.Apply(seed, KindOf(seed), data);
         // The damage may have stood in for a good file.
         foreach (string damaged in before.Keys.Where(file => FuzzDamage.Touched(KindOf(seed), file)).ToList()) before.Remove(damaged);
 
         try
         {
-            return RunGame(["fuzz-play", data]).Fault ?? FaultInLog(data) ?? ChangedFile(data, before) ?? StrayFile(caseRoot);
+            var game = RunGame(["fuzz-play", data]);
+            string spent = string.Create(CultureInfo.InvariantCulture, $"{game.Seconds:0.0} s, {game.PeakBytes >> 20} MB");
+            return (game.Fault ?? FaultInLog(data) ?? ChangedFile(data, before) ?? StrayFile(caseRoot), damage, spent);
         }
         finally
         {
@@ -101,13 +103,13 @@ public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int 
 
     void MakeGoodFolder(string folder)
     {
-        var (fault, log) = RunGame(["fuzz-make", folder]);
-        if (fault is not null) throw new StepException($"the good files could not be made: {fault}\n{log}");
+        var made = RunGame(["fuzz-make", folder]);
+        if (made.Fault is not null) throw new StepException($"the good files could not be made: {made.Fault}\n{made.Printed}");
         FuzzDamage.AddGoodSettings(folder);
     }
 
-    /// <summary>Runs a process of the tool within the time and memory allowed; gives what went wrong, or null, and what it printed.</summary>
-    (string? Fault, string Printed) RunGame(string[] arguments)
+    /// <summary>Runs a process of the tool within the time and memory allowed, and tells how it went.</summary>
+    Game RunGame(string[] arguments)
     {
         var start = new ProcessStartInfo(Tool[0], [.. Tool[1..], .. arguments])
         {
@@ -154,7 +156,8 @@ public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int 
         child.WaitForExit();
         string text;
         lock (printed) text = printed.ToString();
-        if (fault is not null) return (fault, text);
+        Game Ended(string? fault) => new(fault, text, clock.Elapsed.TotalSeconds, peak);
+        if (fault is not null) return Ended(fault);
 
         var lines = text.Split('\n', StringSplitOptions.TrimEntries);
         if (lines.FirstOrDefault(line => line.StartsWith(FuzzPlay.PeakPrefix, StringComparison.Ordinal)) is { } reported
@@ -162,11 +165,14 @@ public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int 
             peak = Math.Max(peak, own);
         string said;
         lock (errors) said = string.Join(" | ", errors.Where(line => !line.StartsWith("Warning: ", StringComparison.Ordinal)).Take(3));
-        if (child.ExitCode != 0) return ($"exited with {child.ExitCode}{(said == "" ? "" : ": " + said)}", text);
-        if (!lines.Contains(FuzzPlay.Done)) return ("ended without finishing", text);
-        if (peak > bound) return ($"held {peak >> 20} MB, past {Megabytes} MB", text);
-        return (null, text);
+        if (child.ExitCode != 0) return Ended($"exited with {child.ExitCode}{(said == "" ? "" : ": " + said)}");
+        if (!lines.Contains(FuzzPlay.Done)) return Ended("ended without finishing");
+        return Ended(peak > bound ? $"held {peak >> 20} MB, past {Megabytes} MB" : null);
     }
+
+    /// <param name="Fault">What went wrong, or null.</param>
+    /// <param name="Printed">Its standard output.</param>
+    readonly record struct Game(string? Fault, string Printed, double Seconds, long PeakBytes);
 
     /// <summary>The first error or exception that the game wrote to its log.</summary>
     static string? FaultInLog(string data)

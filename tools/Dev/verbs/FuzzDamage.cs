@@ -325,7 +325,7 @@ public static class FuzzDamage
         mod["itemName"] = name;
         string at = Path.Combine(Path.GetDirectoryName(path)!, file + ".vennmob");
         Write(at, mod.ToJsonString());
-        return $"mod file '{Escaped(file)}.vennmob' named '{Escaped(Shorten(name))}'";
+        return $"mod file '{Escaped(Shorten(file))}.vennmob' named '{Escaped(Shorten(name))}'";
     }
 
     // The preferences and the remote values.

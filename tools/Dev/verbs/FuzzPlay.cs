@@ -38,7 +38,11 @@ public static class FuzzPlay
     public static void Play(string dataFolder, TextWriter output)
     {
         using var log = new LogFile(dataFolder);
-        using (var driver = new Driver(dataFolder) { Services = DesktopServices.Create(dataFolder) })
+        var services = DesktopServices.Create(dataFolder);
+        // Watched, so that the game is not left before the remote values have been read, however long that takes.
+        var remote = services.Network is IRemoteSource source ? new WatchedSource(source) : null;
+        if (remote is not null) services = services with { RemoteConfig = new(remote) };
+        using (var driver = new Driver(dataFolder) { Services = services })
         {
             driver.Sandbox();
             var mods = Driver.Game.gameDataMgr.dataMob;
@@ -53,6 +57,7 @@ public static class FuzzPlay
             Driver.Load(0);
             if (File.Exists(SaveLoadMapMgr.PathOf(1)) || Directory.Exists(SaveLoadMapMgr.PathOf(1))) Driver.Load(1);
             Driver.Seconds(1);
+            while (remote?.Fetching is { IsCompleted: false }) Driver.Frames();
             Driver.Click("bt_setting");
             Driver.Seconds(0.5f);
             Driver.Click("bt_quit");
@@ -60,6 +65,18 @@ public static class FuzzPlay
         }
         if (PeakBytes() is { } peak) output.WriteLine(PeakPrefix + peak.ToString(CultureInfo.InvariantCulture));
         output.WriteLine(Done);
+    }
+
+    sealed class WatchedSource(IRemoteSource source) : IRemoteSource
+    {
+        public Task? Fetching { get; private set; }
+
+        public Task<IReadOnlyDictionary<string, string>> Fetch()
+        {
+            var fetch = source.Fetch();
+            Fetching = fetch;
+            return fetch;
+        }
     }
 
     /// <summary>The gun mod from which the good one and most hostile ones are made.</summary>
