@@ -17,7 +17,7 @@ public enum FuzzKind { Mods, Pictures, Names, Prefs, Settings, Remote, Slots }
 /// <param name="Seconds">How long the game of one case may take, from its launch to its exit.</param>
 /// <param name="Megabytes">The most memory that the game of one case may hold.</param>
 /// <param name="Player">Runs the game of a case; by default this tool's own <see cref="FuzzPlay.Play"/> in another process.</param>
-public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int Megabytes = 600, FuzzKind[]? Kinds = null, int Jobs = 0, bool All = false)
+public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int Megabytes = 500, FuzzKind[]? Kinds = null, int Jobs = 0, bool All = false)
 {
     static readonly FuzzKind[] AllKinds = Enum.GetValues<FuzzKind>();
 
@@ -103,13 +103,13 @@ public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int 
 
     void MakeGoodFolder(string folder)
     {
-        var made = RunGame(["fuzz-make", folder]);
+        var made = RunGame(["fuzz-make", folder], isBounded: false);
         if (made.Fault is not null) throw new StepException($"the good files could not be made: {made.Fault}\n{made.Printed}");
         FuzzDamage.AddGoodSettings(folder);
     }
 
-    /// <summary>Runs a process of the tool within the time and memory allowed, and tells how it went.</summary>
-    Game RunGame(string[] arguments)
+    /// <summary>Runs a process of the tool within the time allowed, and the memory too if it is bounded, and tells how it went.</summary>
+    Game RunGame(string[] arguments, bool isBounded = true)
     {
         var start = new ProcessStartInfo(Tool[0], [.. Tool[1..], .. arguments])
         {
@@ -132,7 +132,7 @@ public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int 
         child.BeginErrorReadLine();
         child.StandardInput.Close();
 
-        long bound = (long)Megabytes << 20, peak = 0;
+        long bound = isBounded ? (long)Megabytes << 20 : long.MaxValue, peak = 0;
         var clock = Stopwatch.StartNew();
         string? fault = null;
         while (!child.WaitForExit(20))

@@ -316,7 +316,7 @@ public static class FuzzDamage
         string[] names =
         [
             new string('a', 300), string.Concat(Enumerable.Repeat("é", 130)), "\u202Egnp.exe", "a\u0001b\nc\td", "../../outside", "/outside",
-            ".", "..", "", "   ", "a\0b", "\uD800", "CON", new string('z', 100_000), "\u200F\u2066x\u2069\u061C", "😀🏳️‍🌈", "mod good",
+            ".", "..", "", "   ", "a\0b", "\uD800", "CON", new string('z', 100_000), "\u200F\u2066x\u2069\u061C", "😀🏳️‍🌈", "mod good", FuzzPlay.GoodMod,
             "a/b\\c:d*e?f\"g<h>i|j",
         ];
         string[] files = [Hostile, "\u202Eloh", "new\nline", new string('f', 240), "-rf", ".hidden", "", "dup good"];
