@@ -14,6 +14,7 @@ static class Program
                ./dev soak [--from SEED] [--seeds N] [--minutes M] [--replay]
                ./dev publish [OUT [SYSTEM...]]
                ./dev churn FOLDER ROUND
+               ./dev fuzz [--seed N] [--cases N] [--seconds S] [--megabytes M] [--jobs N] [--kinds KIND,...]
         """;
 
     static int Main(string[] args)
@@ -42,6 +43,17 @@ static class Program
     static bool Run(string[] args, TextWriter output)
     {
         if (args is ["soak", .. var options]) return Soak.WithOptions(options).Run(() => new(), output);
+        if (args is ["fuzz", .. var fuzzing]) return Fuzz.WithOptions(fuzzing).Run(output);
+        if (args is ["fuzz-make", var good])
+        {
+            FuzzPlay.Make(good, output);
+            return true;
+        }
+        if (args is ["fuzz-play", var data])
+        {
+            FuzzPlay.Play(data, output);
+            return true;
+        }
         if (args is ["churn", var folder, var round])
         {
             new Churn(folder, (int)Script.Parse(round, typeof(int))).Run(output);

@@ -59,12 +59,21 @@ public partial class Driver
     }
 
     /// <summary>Picks the mod of that name in the drawer and taps the point.</summary>
-    public static Node SpawnMod(string name, Vector2 point)
+    public static Node SpawnMod(string name, Vector2 point) =>
+        SpawnMod(Game.gameDataMgr.dataMob.Find(mod => mod.itemName == name) ?? throw new StepException($"there is no mod '{name}'"), point);
+
+    /// <summary>Picks that mod in the drawer, whatever its name holds, and taps the point.</summary>
+    public static Node SpawnMod(DataMobFile mod, Vector2 point)
     {
-        var mod = Game.gameDataMgr.dataMob.Find(mod => mod.itemName == name) ?? throw new StepException($"there is no mod '{name}'");
         Click(Tabs[mod.category]);
         Seconds(SettleSeconds);
-        if (Gameplay.itemSelected == ObjectID.None || Gameplay.mobFileSelected != mod) Click($"mod {name}");
+        if (Gameplay.itemSelected == ObjectID.None || Gameplay.mobFileSelected != mod)
+        {
+            // Found by its node, as a name may hold the '/' that parts a widget's path.
+            string button = $"mod {mod.itemName}";
+            Click(Scene.FindAll<MarkedButton>().Find(found => found.Node.Name == button && found.IsRunning)?.Node
+                ?? throw new StepException($"the drawer shows no button '{button}'"));
+        }
         return SpawnPicked(point);
     }
 
