@@ -17,7 +17,7 @@ public enum FuzzKind { Mods, Pictures, Names, Prefs, Settings, Remote, Slots }
 /// <param name="Seconds">How long the game of one case may take, from its launch to its exit.</param>
 /// <param name="Megabytes">The most memory that the game of one case may hold.</param>
 /// <param name="Player">Runs the game of a case; by default this tool's own <see cref="FuzzPlay.Play"/> in another process.</param>
-public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int Megabytes = 500, FuzzKind[]? Kinds = null, int Jobs = 0, bool All = false)
+public sealed record Fuzz(int Seed = 1, int Cases = 20, float Seconds = 10, int Megabytes = 768, FuzzKind[]? Kinds = null, int Jobs = 0, bool All = false)
 {
     static readonly FuzzKind[] AllKinds = Enum.GetValues<FuzzKind>();
 

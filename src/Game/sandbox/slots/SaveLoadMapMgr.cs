@@ -7,7 +7,8 @@ namespace Gralith;
 /// <summary>Writes and reads the map slots, one JSON file each.</summary>
 public sealed partial class SaveLoadMapMgr(GameMgr gameMgr)
 {
-    const long LargestFileBytes = 64 << 20;
+    /// <summary>Several times what the most records that a slot loads take: the largest record, a character with its limbs, is a few kilobytes.</summary>
+    const long LargestFileBytes = 16 << 20;
 
     /// <summary>
     /// More objects than a player places by hand, and as many as the sandbox still plays at a good pace. The sandbox itself holds
@@ -54,13 +55,9 @@ public sealed partial class SaveLoadMapMgr(GameMgr gameMgr)
         string path = PathOf(indexMap);
         if (!FileUltil.IsFileExists(path)) return null;
         var map = new ModelMapData();
-        var records = RecordsIn(PlayerFiles.ReadIfSane(path, LargestFileBytes, FileUltil.ReadFile));
+        var records = RecordsIn(PlayerFiles.ReadIfSane(path, LargestFileBytes, FileUltil.ReadFile), out int held);
         if (records is null) Log.Warning($"{path} holds no map.");
-        if (records?.Count > MostRecords)
-        {
-            Log.Warning($"{path} holds {records.Count} objects; only the first {MostRecords} are loaded.");
-            records.RemoveRange(MostRecords, records.Count - MostRecords);
-        }
+        if (held > MostRecords) Log.Warning($"{path} holds {held} objects; only the first {MostRecords} are loaded.");
         // Without a map, as on a bare stage, what is far beyond play is the bound.
         var area = gameMgr.gameplayMgr.IfExists()?.MapBounds is { Width: > 2 * WallUnits, Height: > 2 * WallUnits } bounds
             ? bounds.Grown(-WallUnits)
@@ -85,14 +82,19 @@ public sealed partial class SaveLoadMapMgr(GameMgr gameMgr)
         return record;
     }
 
-    /// <summary>The text of each record by itself, so that a bad one does not cost the others.</summary>
-    static List<string>? RecordsIn(string? text)
+    /// <summary>
+    /// The text of each of the first <see cref="MostRecords"/> records by itself, so that a bad one does not cost the others; and how
+    /// many the file holds.
+    /// </summary>
+    static List<string>? RecordsIn(string? text, out int held)
     {
+        held = 0;
         try
         {
             using var document = JsonDocument.Parse(NotANumber.Replace(text ?? "", Overflow));
             var records = document.RootElement.GetProperty(nameof(ModelMapData.objects));
-            return [.. records.EnumerateArray().Select(record => record.GetRawText())];
+            held = records.GetArrayLength();
+            return [.. records.EnumerateArray().Take(MostRecords).Select(record => record.GetRawText())];
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
