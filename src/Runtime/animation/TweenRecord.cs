@@ -31,7 +31,8 @@ sealed partial class TweenRecord
     /// <summary>A sequence advances it, and keeps it after its last loop in order to run it again.</summary>
     public bool IsStep { get; private set; }
 
-    public bool IsAlive => !ended && Owner is not { IsGone: true };
+    /// <summary>An owner that is to be destroyed at the end of the frame is as good as gone: its tweens call nobody back meanwhile.</summary>
+    public bool IsAlive => !ended && Owner is not { IsDoomed: true };
 
     public void Begin(TweenKind kind, Entity? owner, float seconds, Vector4 from, Vector4 to, Delegate? setter)
     {

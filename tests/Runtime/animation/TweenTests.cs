@@ -48,6 +48,23 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ItCallsNoOwnerBackOnceItIsToBeDestroyed()
+    {
+        var owner = new Node("mech");
+        int calls = 0;
+        Tween.After(null, 0.1f, owner.Destroy);
+        var tween = Tween.Every(owner, 0.1f, () => calls++);
+        Seconds(0.15f);
+        Assert.Equal((0, false), (calls, tween.IsRunning));
+        var vehicle = new Node("vehicle");
+        var child = new Node("gun", vehicle);
+        vehicle.Destroy();
+        Assert.False(Tween.After(child, 0, () => calls++).IsRunning);
+        Frames();
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
     public void AStaleHandleCannotTouchTheTweenThatReusesItsRecord()
     {
         var stale = Tween.After(null, 0, null);
