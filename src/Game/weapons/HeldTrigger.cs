@@ -20,8 +20,10 @@ public sealed class HeldTrigger(Entity owner, Func<float> lastShot, Action pull)
     Action? check;
     float interval, lastPull;
 
+    /// <summary>Starts pulling; a trigger already held at that interval keeps its beat.</summary>
     public void Hold(float intervalSeconds)
     {
+        if (timer.IsRunning && interval == intervalSeconds) return;
         timer.Stop();
         (interval, lastPull) = (intervalSeconds, float.NegativeInfinity);
         // It looks in every frame of game time, from this one on if that has yet to come to its timers.
