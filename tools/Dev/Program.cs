@@ -10,7 +10,7 @@ static class Program
                ./dev check [--complete]
                ./dev sheet OUT.png [CATEGORY | ID...] [--colliders | --held]
                ./dev play FILE|-
-               ./dev bench
+               ./dev bench [props | rest | fight]...
                ./dev soak [--from SEED] [--seeds N] [--minutes M] [--replay]
                ./dev publish [OUT [SYSTEM...]]
                ./dev churn FOLDER ROUND
@@ -75,8 +75,8 @@ static class Program
             case ["play", var file]:
                 new Script(driver, output).Run(file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file));
                 return true;
-            case ["bench"]:
-                new Bench(driver, output).Run();
+            case ["bench", .. var scenes]:
+                new Bench(driver, output).Run(scenes);
                 return true;
             default:
                 throw new StepException($"{Usage}\n\nsteps: {string.Join("\n       ", Script.Usages)}");

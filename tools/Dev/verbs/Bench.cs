@@ -15,18 +15,29 @@ public sealed partial class Bench(Driver driver, TextWriter output)
     const string Wall = "{ layer: Ground, behaviours: { BoxCollider: { size: [1, 20], offset: [0, 10] } } }";
     const string Prop = "{ picture: Items/Wood, layer: Weapon, behaviours: { Body: { mass: 5 }, BoxCollider: { size: 0.4 } } }";
 
-    public void Run()
+    static readonly string[] Scenes = ["props", "rest", "fight"];
+
+    /// <summary>Measures the scenes named, or all of them.</summary>
+    public void Run(IReadOnlyCollection<string> scenes)
     {
+        if (scenes.FirstOrDefault(scene => !Scenes.Contains(scene)) is { } unknown)
+            throw new StepException($"There is no scene '{unknown}' to measure; there are {string.Join(", ", Scenes)}.");
+        bool Measures(string scene) => scenes.Count == 0 || scenes.Contains(scene);
+
         // Lets the compiler finish optimising what is measured.
         for (int round = 0; round < 3; round++) Tumble(SomeProps);
 
-        Print("start.ms", Milliseconds(driver.Start));
-        var few = Tumble(FewProps);
-        PrintFrames("props", few);
-        PrintDrawing("props");
-        Print("growth.ratio", Tumble(ManyProps).MeanMs / few.MeanMs);
-
-        PrintRest();
+        if (Measures("props"))
+        {
+            Print("start.ms", Milliseconds(driver.Start));
+            var few = Tumble(FewProps);
+            PrintFrames("props", few);
+            PrintDrawing("props");
+            Print("growth.ratio", Tumble(ManyProps).MeanMs / few.MeanMs);
+        }
+        if (Measures("rest")) PrintRest();
+        if (!Measures("fight")) return;
+        if (!Measures("rest")) driver.Sandbox();
         PrintFight();
     }
 
