@@ -70,7 +70,7 @@ public static class Engine
         Input.BeginFrame();
         RunPosted();
 
-        while (Time.TakePhysicsStep()) PhysicsStep();
+        AdvancePhysics();
 
         Pointers.Current.RunFrame();
         Scene.RunFrameHooks();
@@ -113,13 +113,29 @@ public static class Engine
         return result => queue.Enqueue(() => action(result));
     }
 
-    static void PhysicsStep()
+    /// <summary>
+    /// Runs each substep once game time has reached its end, so that a frame carries its share of the solver's work rather
+    /// than a whole step or none. A step begins just before its first substep and ends, with everything that the game sees
+    /// of it, in the frame in which game time passes its end.
+    /// </summary>
+    static void AdvancePhysics()
+    {
+        while (Time.IsStepUnderWay || Time.IsStepDue)
+        {
+            if (!Time.IsStepUnderWay) BeginPhysicsStep();
+            while (Time.TakeSubstep()) Simulation.Current.Substep();
+            if (!Time.EndStep()) return;
+            Simulation.Current.EndStep();
+            Routine.Resume(WaitKind.PhysicsStep);
+        }
+    }
+
+    static void BeginPhysicsStep()
     {
         Scene.RunPhysicsStepHooks();
         TweenRunner.Current.AdvancePhysicsStep();
-        Time.CountPhysicsStep();
-        Simulation.Current.Step(Time.PhysicsStep);
-        Routine.Resume(WaitKind.PhysicsStep);
+        Time.BeginStep();
+        Simulation.Current.BeginStep(Time.StepSeconds);
     }
 
     static void RunPosted()
