@@ -117,7 +117,7 @@ sealed class Simulation
         long ticks = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
         World.Step(substepSeconds, ref iterations);
         var (time, allocated) = (Stopwatch.GetElapsedTime(ticks), GC.GetAllocatedBytesForCurrentThread() - bytes);
-        Cost = new(Cost.Time + time - (Contacts.Heard.Time - heard.Time), Cost.Bytes + allocated - (Contacts.Heard.Bytes - heard.Bytes));
+        Cost = new(Cost.Time + time - (Contacts.Heard.Time - heard.Time), Cost.Bytes + allocated - (Contacts.Heard.Bytes - heard.Bytes), Cost.Substeps + 1);
 
         Contacts.AfterSubstep(substepSeconds);
         foreach (var joint in Joints) joint.AfterSubstep(substepSeconds);
