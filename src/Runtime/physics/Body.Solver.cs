@@ -46,29 +46,24 @@ public sealed partial class Body
 
     /// <summary>
     /// Readies it for a step: hands the solver its pushes, drag and sweeping. One that joins or wakes partway through is
-    /// <paramref name="late"/>: it is readied for the rest of the step, and its pushes wait for the next, for which they are meant.
+    /// <paramref name="late"/>: it is readied for the rest of the step, with the pushes it was given meanwhile.
     /// </summary>
     internal void BeforeStep(bool late = false)
     {
         var solid = Solid!;
-        if (!late)
-        {
-            float joltGain = Time.DefaultPhysicsStep / Time.PhysicsStep;
-            (force, torque) = (force + jolt * joltGain, torque + joltTorque * joltGain);
-            if (force != Vector2.Zero || torque != 0) Wake();
-            (followedPosition, followedRadians, followedSpeed) = (solid.Position, solid.Rotation, solid.LinearVelocity.Length());
-        }
+        float joltGain = Time.DefaultPhysicsStep / Time.PhysicsStep;
+        (force, torque) = (force + jolt * joltGain, torque + joltTorque * joltGain);
+        if (force != Vector2.Zero || torque != 0) Wake();
+        if (!late) (followedPosition, followedRadians, followedSpeed) = (solid.Position, solid.Rotation, solid.LinearVelocity.Length());
         if (!IsAwake) return;
         ReadiedInStep = Simulation.Current.StepsBegun;
 
-        var (push, twist) = late ? (Vector2.Zero, 0) : (force, torque);
         solid.LinearDamping = Damping(Drag);
         solid.AngularDamping = Damping(AngularDrag);
         solid.IsBullet = IsProjectile;
-        solid.IgnoreCCD = !IsProjectile && (Velocity + push * (Time.PhysicsStep / Mass)).LengthSquared() < SweptSpeed * SweptSpeed;
-        solid.ApplyForce((push + Physics.Gravity * (Mass * (GravityScale - 1))).ToSolver(), solid.WorldCenter);
-        if (late) return;
-        solid.ApplyTorque(Units.Torque(twist));
+        solid.IgnoreCCD = !IsProjectile && (Velocity + force * (Time.PhysicsStep / Mass)).LengthSquared() < SweptSpeed * SweptSpeed;
+        solid.ApplyForce((force + Physics.Gravity * (Mass * (GravityScale - 1))).ToSolver(), solid.WorldCenter);
+        solid.ApplyTorque(Units.Torque(torque));
         DropPushes();
 
         // The solver takes off a share of the speed each substep, which for a large drag would be all of it.

@@ -83,6 +83,7 @@ public static class Engine
         Scene.RemoveDoomed();
         Layout.ArrangeAll();
         Preferences.SaveIfDue();
+        RunPhysicsAhead();
         Faults.ThrowIfFailing();
     }
 
@@ -120,6 +121,8 @@ public static class Engine
     /// </summary>
     static void AdvancePhysics()
     {
+        // What began between frames, after the step under way did, hears the step's beginning before its next substep.
+        if (Time.IsStepUnderWay) Scene.RunPhysicsStepHooksOfNewcomers();
         while (Time.IsStepUnderWay || Time.IsStepDue)
         {
             if (!Time.IsStepUnderWay) BeginPhysicsStep();
@@ -128,6 +131,17 @@ public static class Engine
             Simulation.Current.EndStep();
             Routine.Resume(WaitKind.PhysicsStep);
         }
+    }
+
+    /// <summary>
+    /// Begins, once this frame is done, the step whose end the next frame passes, and runs some of its substeps, so that the
+    /// next frame carries only the rest. The step hears all that this frame did, as though it had begun in the next frame.
+    /// </summary>
+    static void RunPhysicsAhead()
+    {
+        if (!Time.IsStepDueNextFrame) return;
+        BeginPhysicsStep();
+        while (Time.TakeSubstepAhead()) Simulation.Current.Substep();
     }
 
     static void BeginPhysicsStep()

@@ -51,6 +51,13 @@ public static class Scene
 
     internal static void RunPhysicsStepHooks() => Run(state.Value.PhysicsStep);
 
+    /// <summary>The step's hooks, for the behaviours that began after the step under way did.</summary>
+    internal static void RunPhysicsStepHooksOfNewcomers()
+    {
+        state.Value.FirstFrame.Run();
+        state.Value.PhysicsStep.RunNewcomers();
+    }
+
     internal static void Broadcast(Hooks hook)
     {
         foreach (var behaviour in FindAll<Behaviour>())

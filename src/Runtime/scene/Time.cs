@@ -49,6 +49,12 @@ public static class Time
 
     internal static bool IsStepUnderWay => substeps > 0;
 
+    /// <summary>
+    /// The most substeps that a frame runs ahead, with those it ran when it began: with five to a step and a step to less than
+    /// two frames, three keeps every frame at four substeps or fewer.
+    /// </summary>
+    const int SubstepsAhead = 3;
+
     /// <summary>Substeps run in this frame so far.</summary>
     internal static int SubstepsInFrame { get; private set; }
 
@@ -72,9 +78,11 @@ public static class Time
         SubstepsInFrame = 0;
     }
 
-    /// <summary>Whether game time has reached the end of the first substep of a step that would begin now.</summary>
-    internal static bool IsStepDue => Delta != 0 && !IsStepUnderWay
-        && unsimulated >= (double)PhysicsStep / Simulation.SubstepsIn(PhysicsStep) - Tolerance;
+    /// <summary>Whether game time has passed the end of a step that has not begun.</summary>
+    internal static bool IsStepDue => Delta != 0 && !IsStepUnderWay && unsimulated >= PhysicsStep - Tolerance;
+
+    /// <summary>Whether the next frame will pass the end of a step that has not begun, so that it may begin at this frame's end.</summary>
+    internal static bool IsStepDueNextFrame => Scale > 0 && !IsStepUnderWay && unsimulated + (double)Scale / FramesPerSecond >= PhysicsStep - Tolerance;
 
     /// <summary>Begins a step of the length now set, which it keeps whatever is set until it ends.</summary>
     internal static void BeginStep() => (StepSeconds, substeps, substepsDone) = (PhysicsStep, Simulation.SubstepsIn(PhysicsStep), 0);
@@ -88,6 +96,18 @@ public static class Time
         double end = next == substeps ? StepSeconds : (double)StepSeconds * next / substeps;
         if (unsimulated < end - Tolerance) return false;
         substepsDone = next;
+        SubstepsInFrame++;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes a substep of a step begun ahead, at the end of the frame before the one that passes its end, until this frame has
+    /// run <see cref="SubstepsAhead"/> in all. The last one always waits for that frame, in which the step ends.
+    /// </summary>
+    internal static bool TakeSubstepAhead()
+    {
+        if (!IsStepUnderWay || substepsDone >= substeps - 1 || SubstepsInFrame >= SubstepsAhead) return false;
+        substepsDone++;
         SubstepsInFrame++;
         return true;
     }
