@@ -1,4 +1,3 @@
-using System.ComponentModel;
 using System.Diagnostics;
 
 namespace Gralith.Dev;
@@ -18,28 +17,22 @@ sealed class PrivateDisplay : IDisposable
     /// <summary>A display with one screen of that size and depth, such as "1920x1080x24", or null when Xvfb is not installed.</summary>
     public static PrivateDisplay? StartIfInstalled(string screen)
     {
+        if (OwnedProcess.FindProgram("Xvfb") is not { } program) return null;
+
         // The server writes the number of a display that was free to the descriptor named, here its standard output.
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-nocursor"])
+        var start = new ProcessStartInfo(program, ["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-nocursor"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        OwnedProcess server;
-        try
-        {
-            server = new(start);
-        }
-        catch (Win32Exception)
-        {
-            return null;
-        }
+        var server = new OwnedProcess(start);
         try
         {
             server.Process.ErrorDataReceived += (_, _) => { };
             server.Process.BeginErrorReadLine();
             var number = server.Process.StandardOutput.ReadLineAsync();
             if (!number.Wait(Patience) || number.Result is not { Length: > 0 } display)
-                throw new StepException($"Xvfb did not open a display within {Patience.TotalSeconds} s");
+                throw new StepException($"Xvfb opened no display within {Patience.TotalSeconds} s.");
             return new(server, $":{display.Trim()}");
         }
         catch
