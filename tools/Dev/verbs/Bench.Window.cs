@@ -12,7 +12,7 @@ public sealed partial class Bench
     public const string WindowVerb = "bench-window";
 
     /// <summary>Pictures come in real time, so each size plays only the start of the fight, when all are still fighting.</summary>
-    const float WindowSeconds = 10, UnpacedSeconds = 2, WarmSeconds = 5, WarmWindowSeconds = 1;
+    const float WindowSeconds = 10, UnpacedSeconds = 2, WarmSeconds = 3, WarmWindowSeconds = 1;
 
     /// <summary>No renderer shows more than this many pictures a second, which bounds what they take to keep.</summary>
     const int MostPicturesPerSecond = 2000;
@@ -87,8 +87,7 @@ public sealed partial class Bench
             if (size == WindowSizes[0]) output.WriteLine($"window.renderer {window.RendererName}");
             string name = $"window{size.Y}";
 
-            // The first pictures in a window send it every texture.
-            SetUpFight();
+            // The first pictures in a window send it every texture; the fight before goes on meanwhile.
             window.Play(new(PicturesIn(WarmWindowSeconds)), TimeSpan.FromSeconds(WarmWindowSeconds));
 
             SetUpFight();
