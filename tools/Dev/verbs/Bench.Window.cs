@@ -84,7 +84,11 @@ public sealed partial class Bench
         foreach (var size in WindowSizes)
         {
             using var window = new MeasuredWindow(size);
-            if (size == WindowSizes[0]) output.WriteLine($"window.renderer {window.RendererName}");
+            if (size == WindowSizes[0])
+            {
+                output.WriteLine($"window.renderer {window.RendererName}");
+                Print("window.vsync", window.WaitsForDisplay ? 1 : 0);
+            }
             string name = $"window{size.Y}";
 
             // The first pictures in a window send it every texture; the fight before goes on meanwhile.
