@@ -32,8 +32,14 @@ public sealed partial class Bench
         PrintDrawing("fight");
     }
 
-    /// <summary>Two teams face each other between two stacks of props.</summary>
     Sample Fight()
+    {
+        SetUpFight();
+        return Measure(FightSeconds);
+    }
+
+    /// <summary>Two teams face each other between two stacks of props.</summary>
+    static void SetUpFight()
     {
         Driver.Gameplay.ClearEverything();
         Driver.Look(new(0, 3), GameConfig.MaxZoomCamera);
@@ -50,6 +56,5 @@ public sealed partial class Bench
             fighter.ChangeRangeAttack(GameConfig.MaxRangeHumanAutoAttack);
             fighter.AutoAttack(true);
         }
-        return Measure(FightSeconds);
     }
 }
