@@ -3,9 +3,6 @@ namespace Gralith.Runtime;
 // How a body lives in the solver.
 public sealed partial class Body
 {
-    /// <summary>Slower bodies (units a second) cannot pass through anything in a substep, and skip the solver's costly sweep.</summary>
-    const float SweptSpeed = 2;
-
     /// <summary>The radius of gyration, in units, of a body with no solid collider.</summary>
     const float ShapelessGyration = 0.1f;
 
@@ -41,25 +38,44 @@ public sealed partial class Body
         }
     }
 
-    internal void BeforeStep()
+    /// <summary>Readies it for a step, and says whether it could pass through something in one of its substeps.</summary>
+    internal bool BeforeStep()
     {
         var solid = Solid!;
         float joltGain = Time.DefaultPhysicsStep / Time.PhysicsStep;
         (force, torque) = (force + jolt * joltGain, torque + joltTorque * joltGain);
         if (force != Vector2.Zero || torque != 0) Wake();
         (followedPosition, followedRadians, followedSpeed) = (solid.Position, solid.Rotation, solid.LinearVelocity.Length());
-        if (!IsAwake) return;
+        if (!IsAwake) return false;
 
         solid.LinearDamping = Damping(Drag);
         solid.AngularDamping = Damping(AngularDrag);
         solid.IsBullet = IsProjectile;
-        solid.IgnoreCCD = !IsProjectile && (Velocity + force * (Time.PhysicsStep / Mass)).LengthSquared() < SweptSpeed * SweptSpeed;
+        bool fast = CouldPassThrough(solid);
         solid.ApplyForce((force + Physics.Gravity * (Mass * (GravityScale - 1))).ToSolver(), solid.WorldCenter);
         solid.ApplyTorque(Units.Torque(torque));
         DropPushes();
+        return fast;
 
         // The solver takes off a share of the speed each substep, which for a large drag would be all of it.
         static float Damping(float drag) => drag / (1 + drag * Simulation.LongestSubstepSeconds);
+    }
+
+    /// <summary>
+    /// Whether some point of it may travel farther in a substep of this step than a safe share of its own width and the
+    /// thinnest shape's together. It goes by its speed and spin now and by what the pushes and gravity of the step add.
+    /// </summary>
+    bool CouldPassThrough(Solver.Body solid)
+    {
+        var carrier = Carrier!;
+        float allowed = (carrier.Thinnest + Simulation.Current.Sweeps.Thinnest) * Sweeps.UnsweptShare;
+        if (float.IsPositiveInfinity(allowed)) return false;
+        float step = Time.PhysicsStep;
+        var gained = (force / Mass + Physics.Gravity * GravityScale) * step;
+        float spin = Math.Abs(solid.AngularVelocity) + (solid.Inertia > 0 ? Math.Abs(Units.Torque(torque)) * step / solid.Inertia : 0);
+        float reach = carrier.Reach + solid.LocalCenter.Length() / Units.Linear;
+        float fastest = Velocity.Length() + gained.Length() + spin * reach;
+        return fastest * Simulation.LongestSubstepSeconds > allowed;
     }
 
     internal void AfterStep(float seconds)

@@ -23,6 +23,12 @@ sealed class Carrier : ISynced
     public List<Collider> Colliders { get; } = [];
     public bool IsQueued { get; set; }
 
+    /// <summary>The width of its thinnest solid shape, in units: infinite when it has none.</summary>
+    public float Thinnest { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>How far, in units, its shapes reach from its origin.</summary>
+    public float Reach { get; private set; }
+
     /// <summary>Position and angle without scale: the frame that the colliders' pieces are kept in.</summary>
     public Pose Frame => new(Node.Position, Node.Angle, Vector2.One);
 
@@ -43,6 +49,15 @@ sealed class Carrier : ISynced
     {
         MoveTo(Solid.Position, Solid.Rotation);
         Body?.ApplyMass();
+        Remeasure();
+    }
+
+    /// <summary>Measures its shapes anew, after fixtures were added, changed or removed.</summary>
+    public void Remeasure()
+    {
+        float before = Thinnest;
+        (Thinnest, Reach) = Sweeps.Measure(Solid);
+        Simulation.Current.Sweeps.Reshaped(before, Thinnest);
     }
 
     /// <summary>Wakes the body and whatever rests on it.</summary>
@@ -60,6 +75,8 @@ sealed class Carrier : ISynced
     {
         Disturb();
         removed = true;
+        Simulation.Current.Sweeps.Removed(Thinnest);
+        (Thinnest, Reach) = (float.PositiveInfinity, 0);
         world.Remove(Solid);
         Solid.Tag = null;
     }

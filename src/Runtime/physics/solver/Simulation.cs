@@ -38,6 +38,7 @@ sealed class Simulation
     {
         collect = Collect;
         Contacts = new(World.ContactManager);
+        Sweeps = new(World);
     }
 
     public static Simulation Current => current.Value;
@@ -50,6 +51,10 @@ sealed class Simulation
     public List<Body> Bodies { get; } = [];
     public List<Joint> Joints { get; } = [];
     public ContactTracker Contacts { get; }
+    public Sweeps Sweeps { get; }
+
+    /// <summary>Whether the last step swept: only one with something in it that could pass through something does.</summary>
+    public bool Swept { get; private set; }
     public TriggerTracker Triggers { get; } = new();
     public int CollidersMade { get; set; }
 
@@ -82,8 +87,10 @@ sealed class Simulation
     public void Step(float seconds)
     {
         Sync();
-        foreach (var body in Bodies) body.BeforeStep();
+        Swept = false;
+        foreach (var body in Bodies) Swept |= body.BeforeStep();
         foreach (var joint in Joints) joint.BeforeStep(seconds);
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = Swept;
 
         int substeps = (int)MathF.Ceiling(seconds / LongestSubstepSeconds - 0.01f);
         for (int i = 0; i < substeps; i++) Substep(seconds / substeps);

@@ -1,0 +1,83 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Gralith.Runtime;
+
+/// <summary>
+/// Decides whether a step needs the solver's sweep, which keeps fast things from passing through thin ones. Once it runs, it
+/// tests every pair of a moving and a still shape that lie near, a settled heap's as much as a thrown one's, and that is most
+/// of what a heap costs; so it runs only in a step in which something is fast enough to pass through something.
+/// </summary>
+sealed class Sweeps(Solver.World world)
+{
+    /// <summary>
+    /// The share of its own width and that of the thinnest shape in the world together that a point of a shape may travel in a
+    /// substep unswept. Once two shapes overlap by half their widths together, the solver could push one out on the far side of
+    /// the other; an eighth for each keeps two that close head on at half of that.
+    /// </summary>
+    public const float UnsweptShare = 1 / 8f;
+
+    float thinnest = float.PositiveInfinity;
+    bool stale;
+
+    /// <summary>The thinnest shape in the world, in units.</summary>
+    public float Thinnest
+    {
+        get
+        {
+            if (stale) Remeasure();
+            return thinnest;
+        }
+    }
+
+    /// <summary>Hears that a carrier's thinnest shape is now another.</summary>
+    public void Reshaped(float before, float after)
+    {
+        if (after < thinnest) thinnest = after;
+        else if (before <= thinnest && after > before) stale = true;
+    }
+
+    public void Removed(float thinness) => stale |= thinness <= thinnest;
+
+    void Remeasure()
+    {
+        (thinnest, stale) = (float.PositiveInfinity, false);
+        foreach (var solid in world.BodyList)
+            if (solid.Tag is Carrier carrier) thinnest = Math.Min(thinnest, carrier.Thinnest);
+    }
+
+    /// <summary>The width of a body's thinnest solid shape, and how far its shapes reach from its origin, in units.</summary>
+    public static (float Thinnest, float Reach) Measure(Solver.Body solid)
+    {
+        float thinnest = float.PositiveInfinity, reach = 0;
+        foreach (var fixture in solid.FixtureList)
+        {
+            if (fixture.CollidesWith == Solver.Category.None) continue;
+            var shape = fixture.Shape;
+            var (width, far) = shape switch
+            {
+                CircleShape circle => (0, circle.Position.Length()),
+                PolygonShape polygon => Extent(polygon),
+                _ => (0f, 0f),
+            };
+            thinnest = Math.Min(thinnest, width + 2 * shape.Radius);
+            reach = Math.Max(reach, far + shape.Radius);
+        }
+        return (thinnest / Units.Linear, reach / Units.Linear);
+    }
+
+    /// <summary>The least width of a convex polygon, across one of its edges to its farthest corner, and its farthest corner.</summary>
+    static (float Width, float Reach) Extent(PolygonShape polygon)
+    {
+        var (corners, normals) = (polygon.Vertices, polygon.Normals);
+        float least = corners.Count > 0 ? float.PositiveInfinity : 0, reach = 0;
+        for (int i = 0; i < corners.Count; i++)
+        {
+            float across = 0;
+            for (int j = 0; j < corners.Count; j++) across = Math.Max(across, Dot(corners[i] - corners[j], normals[i]));
+            (least, reach) = (Math.Min(least, across), Math.Max(reach, corners[i].Length()));
+        }
+        return (least, reach);
+    }
+
+    static float Dot(SolverVector a, SolverVector b) => a.X * b.X + a.Y * b.Y;
+}
