@@ -38,24 +38,22 @@ public sealed partial class Body
         }
     }
 
-    /// <summary>Readies it for a step, and says whether it could pass through something in one of its substeps.</summary>
-    internal bool BeforeStep()
+    internal void BeforeStep()
     {
         var solid = Solid!;
         float joltGain = Time.DefaultPhysicsStep / Time.PhysicsStep;
         (force, torque) = (force + jolt * joltGain, torque + joltTorque * joltGain);
         if (force != Vector2.Zero || torque != 0) Wake();
         (followedPosition, followedRadians, followedSpeed) = (solid.Position, solid.Rotation, solid.LinearVelocity.Length());
-        if (!IsAwake) return false;
+        if (!IsAwake) return;
 
         solid.LinearDamping = Damping(Drag);
         solid.AngularDamping = Damping(AngularDrag);
         solid.IsBullet = IsProjectile;
-        bool fast = CouldPassThrough(solid);
+        if (CouldPassThrough(solid)) Simulation.Current.Sweeps.Need();
         solid.ApplyForce((force + Physics.Gravity * (Mass * (GravityScale - 1))).ToSolver(), solid.WorldCenter);
         solid.ApplyTorque(Units.Torque(torque));
         DropPushes();
-        return fast;
 
         // The solver takes off a share of the speed each substep, which for a large drag would be all of it.
         static float Damping(float drag) => drag / (1 + drag * Simulation.LongestSubstepSeconds);

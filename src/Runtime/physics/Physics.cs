@@ -50,7 +50,7 @@ public static class Physics
     /// Whether the last step swept moving shapes along their way, so that nothing fast passed through anything thin: only a
     /// step in which something is fast enough to do so sweeps, for the sweep costs a settled heap more than all the rest.
     /// </summary>
-    public static bool Swept => Simulation.Current.Swept;
+    public static bool Swept => Simulation.Current.Sweeps.AreNeeded;
 
     public static IReadOnlyList<Body> Bodies => Simulation.Current.Bodies;
 

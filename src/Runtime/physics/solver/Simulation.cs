@@ -52,9 +52,6 @@ sealed class Simulation
     public List<Joint> Joints { get; } = [];
     public ContactTracker Contacts { get; }
     public Sweeps Sweeps { get; }
-
-    /// <summary>Whether the last step swept: only one with something in it that could pass through something does.</summary>
-    public bool Swept { get; private set; }
     public TriggerTracker Triggers { get; } = new();
     public int CollidersMade { get; set; }
 
@@ -87,10 +84,9 @@ sealed class Simulation
     public void Step(float seconds)
     {
         Sync();
-        Swept = false;
-        foreach (var body in Bodies) Swept |= body.BeforeStep();
+        Sweeps.Begin();
+        foreach (var body in Bodies) body.BeforeStep();
         foreach (var joint in Joints) joint.BeforeStep(seconds);
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = Swept;
 
         int substeps = (int)MathF.Ceiling(seconds / LongestSubstepSeconds - 0.01f);
         for (int i = 0; i < substeps; i++) Substep(seconds / substeps);

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
+using Settings = nkast.Aether.Physics2D.Settings;
 
 namespace Gralith.Runtime;
 
@@ -19,6 +20,9 @@ sealed class Sweeps(Solver.World world)
     float thinnest = float.PositiveInfinity;
     bool stale;
 
+    /// <summary>Whether the step under way, or the last one, sweeps.</summary>
+    public bool AreNeeded { get; private set; }
+
     /// <summary>The thinnest shape in the world, in units.</summary>
     public float Thinnest
     {
@@ -28,6 +32,12 @@ sealed class Sweeps(Solver.World world)
             return thinnest;
         }
     }
+
+    /// <summary>A step begins unswept, until a body that could pass through something is readied for it.</summary>
+    public void Begin() => Settings.ContinuousPhysics = AreNeeded = false;
+
+    /// <summary>Sweeps the step under way from now on.</summary>
+    public void Need() => Settings.ContinuousPhysics = AreNeeded = true;
 
     /// <summary>Hears that a carrier's thinnest shape is now another.</summary>
     public void Reshaped(float before, float after)
