@@ -60,13 +60,15 @@ public sealed partial class Body
     }
 
     /// <summary>
-    /// Whether some point of it may travel farther in a substep of this step than a safe share of its own width and the
-    /// thinnest shape's together. It goes by its speed and spin now and by what the pushes and gravity of the step add.
+    /// Whether some point of it may travel farther in a substep of this step than a safe share of its own width and that of
+    /// the thinnest shape the sweep would stop it at together. It goes by its speed and spin now and by what the pushes and
+    /// gravity of the step add.
     /// </summary>
     bool CouldPassThrough(Solver.Body solid)
     {
-        var carrier = Carrier!;
-        float allowed = (carrier.Thinnest + Simulation.Current.Sweeps.Thinnest) * Sweeps.UnsweptShare;
+        var (carrier, sweeps) = (Carrier!, Simulation.Current.Sweeps);
+        float met = IsProjectile || Kind == BodyKind.Kinematic ? sweeps.Thinnest : sweeps.ThinnestStopping;
+        float allowed = (carrier.Thinnest + met) * Sweeps.UnsweptShare;
         if (float.IsPositiveInfinity(allowed)) return false;
         float step = Time.PhysicsStep;
         var gained = (force / Mass + Physics.Gravity * GravityScale) * step;
@@ -202,6 +204,7 @@ public sealed partial class Body
         };
         if (Kind != BodyKind.Dynamic) DropPushes();
         ApplyMass();
+        Carrier.Remeasure();
         foreach (var joint in Joints) Simulation.Current.MarkStale(joint);
     }
 }

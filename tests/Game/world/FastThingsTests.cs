@@ -46,11 +46,38 @@ public sealed class FastThingsTests : GameTest
         Assert.False(Physics.Swept);
 
         knife.Velocity = new(1, 0);
-        Frames(2);
+        Seconds(0.05f);
         Assert.False(Physics.Swept);
         knife.Velocity = new(Speeds[0], 0);
-        Frames(2);
+        Seconds(0.05f);
         Assert.True(Physics.Swept);
+    }
+
+    /// <summary>
+    /// A body is weighed against the thinnest thing that the sweep could stop it at: a block flies over the thick ground unswept,
+    /// with a thin bar lying about, but not while a knife lies there, nor once a lath stands anywhere.
+    /// </summary>
+    [Fact]
+    public void A_body_sweeps_when_fast_for_the_thinnest_thing_that_could_stop_it()
+    {
+        PutOnGround(ObjectID.SteelHorz, -3);
+        var block = Put(ObjectID.IronBlock, new(0, GroundY + 2)).Need<Body>();
+        block.GravityScale = 0;
+        Seconds(1);
+        bool SweepsAtSpeed()
+        {
+            (block.Node.Position, block.Velocity) = (new(0, GroundY + 2), new(20, 0));
+            Seconds(0.05f);
+            return Physics.Swept;
+        }
+
+        Assert.False(SweepsAtSpeed());
+        var knife = PutOnGround(ObjectID.Knife, -5);
+        Assert.True(SweepsAtSpeed());
+        knife.Destroy();
+        Assert.False(SweepsAtSpeed());
+        Obstacle(new(40, 0), new(Thin, 1));
+        Assert.True(SweepsAtSpeed());
     }
 
     /// <summary>A blast beside a character throws its limbs at a lath on its other side, which holds them all.</summary>

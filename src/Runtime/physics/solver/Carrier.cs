@@ -29,6 +29,9 @@ sealed class Carrier : ISynced
     /// <summary>How far, in units, its shapes reach from its origin.</summary>
     public float Reach { get; private set; }
 
+    /// <summary>Whether the solver's sweep stops every body at it: it is static or kinematic, or a projectile.</summary>
+    public bool StopsOthers { get; private set; }
+
     /// <summary>Position and angle without scale: the frame that the colliders' pieces are kept in.</summary>
     public Pose Frame => new(Node.Position, Node.Angle, Vector2.One);
 
@@ -52,12 +55,13 @@ sealed class Carrier : ISynced
         Remeasure();
     }
 
-    /// <summary>Measures its shapes anew, after fixtures were added, changed or removed.</summary>
+    /// <summary>Measures its shapes anew, after fixtures were added, changed or removed, or its kind changed.</summary>
     public void Remeasure()
     {
-        float before = Thinnest;
+        var (before, stoppedBefore) = (Thinnest, StopsOthers);
         (Thinnest, Reach) = Sweeps.Measure(Solid);
-        Simulation.Current.Sweeps.Reshaped(before, Thinnest);
+        StopsOthers = Body is null || Body.Kind != BodyKind.Dynamic || Body.IsProjectile;
+        Simulation.Current.Sweeps.Changed(before, stoppedBefore, Thinnest, StopsOthers);
     }
 
     /// <summary>Wakes the body and whatever rests on it.</summary>
@@ -75,7 +79,7 @@ sealed class Carrier : ISynced
     {
         Disturb();
         removed = true;
-        Simulation.Current.Sweeps.Removed(Thinnest);
+        Simulation.Current.Sweeps.Changed(Thinnest, StopsOthers, float.PositiveInfinity, StopsOthers);
         (Thinnest, Reach) = (float.PositiveInfinity, 0);
         world.Remove(Solid);
         Solid.Tag = null;

@@ -8,22 +8,26 @@ namespace Gralith.Runtime;
 /// tests every pair of a moving and a still shape that lie near, a settled heap's as much as a thrown one's, and that is most
 /// of what a heap costs; so it runs only in a step in which something is fast enough to pass through something.
 /// </summary>
+/// <remarks>
+/// The sweep stops a body at static and kinematic shapes and at projectiles; only a projectile or a kinematic body is stopped
+/// by every shape. So a body's speed is weighed against the thinnest of the shapes that can stop it.
+/// </remarks>
 sealed class Sweeps(Solver.World world)
 {
     /// <summary>
-    /// The share of its own width and that of the thinnest shape in the world together that a point of a shape may travel in a
+    /// The share of its own width and that of the thinnest shape it can meet together that a point of a shape may travel in a
     /// substep unswept. Once two shapes overlap by half their widths together, the solver could push one out on the far side of
     /// the other; an eighth for each keeps two that close head on at half of that.
     /// </summary>
     public const float UnsweptShare = 1 / 8f;
 
-    float thinnest = float.PositiveInfinity;
+    float thinnest = float.PositiveInfinity, thinnestStopping = float.PositiveInfinity;
     bool stale;
 
     /// <summary>Whether the step under way, or the last one, sweeps.</summary>
     public bool AreNeeded { get; private set; }
 
-    /// <summary>The thinnest shape in the world, in units.</summary>
+    /// <summary>The width of the thinnest shape in the world, in units.</summary>
     public float Thinnest
     {
         get
@@ -33,26 +37,45 @@ sealed class Sweeps(Solver.World world)
         }
     }
 
+    /// <summary>The width of the thinnest shape that the sweep stops every body at: a static or kinematic one, or a projectile.</summary>
+    public float ThinnestStopping
+    {
+        get
+        {
+            if (stale) Remeasure();
+            return thinnestStopping;
+        }
+    }
+
     /// <summary>A step begins unswept, until a body that could pass through something is readied for it.</summary>
     public void Begin() => Settings.ContinuousPhysics = AreNeeded = false;
 
     /// <summary>Sweeps the step under way from now on.</summary>
     public void Need() => Settings.ContinuousPhysics = AreNeeded = true;
 
-    /// <summary>Hears that a carrier's thinnest shape is now another.</summary>
-    public void Reshaped(float before, float after)
+    /// <summary>Hears that a carrier's thinnest shape, or whether the sweep stops others at it, is now another.</summary>
+    public void Changed(float before, bool stoppedBefore, float after, bool stopsNow)
     {
-        if (after < thinnest) thinnest = after;
-        else if (before <= thinnest && after > before) stale = true;
+        Note(before, after, ref thinnest);
+        Note(stoppedBefore ? before : float.PositiveInfinity, stopsNow ? after : float.PositiveInfinity, ref thinnestStopping);
     }
 
-    public void Removed(float thinness) => stale |= thinness <= thinnest;
+    /// <summary>A least width falls at once; one that may have been the least and grew is found anew when next asked for.</summary>
+    void Note(float before, float after, ref float least)
+    {
+        if (after < least) least = after;
+        else if (before <= least && after > before) stale = true;
+    }
 
     void Remeasure()
     {
-        (thinnest, stale) = (float.PositiveInfinity, false);
+        (thinnest, thinnestStopping, stale) = (float.PositiveInfinity, float.PositiveInfinity, false);
         foreach (var solid in world.BodyList)
-            if (solid.Tag is Carrier carrier) thinnest = Math.Min(thinnest, carrier.Thinnest);
+        {
+            if (solid.Tag is not Carrier carrier) continue;
+            thinnest = Math.Min(thinnest, carrier.Thinnest);
+            if (carrier.StopsOthers) thinnestStopping = Math.Min(thinnestStopping, carrier.Thinnest);
+        }
     }
 
     /// <summary>The width of a body's thinnest solid shape, and how far its shapes reach from its origin, in units.</summary>
