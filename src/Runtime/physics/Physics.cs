@@ -46,6 +46,12 @@ public static class Physics
     /// <summary>How many pairs of shapes lie near enough for the solver to test them closely in every substep: what a crowd costs it.</summary>
     public static int NearPairs => Simulation.Current.World.ContactCount;
 
+    /// <summary>
+    /// Whether the last step swept moving shapes along their way, so that nothing fast passed through anything thin: only a
+    /// step in which something is fast enough to do so sweeps, for the sweep costs a settled heap more than all the rest.
+    /// </summary>
+    public static bool Swept => Simulation.Current.Sweeps.AreNeeded;
+
     public static IReadOnlyList<Body> Bodies => Simulation.Current.Bodies;
 
     /// <summary>The joints that hold something now.</summary>

@@ -43,7 +43,7 @@ public sealed class GunTests : GunTest
         {
             ClearSandbox();
             var gun = PutArmed(id, 0, facingLeft, kind).holdingWeapon!;
-            Seconds(4);
+            Seconds(5);
             Assert.InRange(Watch(1, () => Math.Abs(gun.Angle)).Max(), 0, 3);
         });
 

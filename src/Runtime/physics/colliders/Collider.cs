@@ -124,7 +124,11 @@ public abstract class Collider : Behaviour, ISynced
         fixtures.Clear();
         carrier.Colliders.Remove(this);
         if (carrier.Body is null) carrier.Remove();
-        else carrier.Body.ApplyMass();
+        else
+        {
+            carrier.Body.ApplyMass();
+            carrier.Remeasure();
+        }
         Carrier = null;
         Simulation.Current.Triggers.All.Remove(this);
         Simulation.Current.MarkStale(this);

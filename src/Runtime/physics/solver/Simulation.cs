@@ -38,6 +38,7 @@ sealed class Simulation
     {
         collect = Collect;
         Contacts = new(World.ContactManager);
+        Sweeps = new(World);
     }
 
     public static Simulation Current => current.Value;
@@ -50,6 +51,7 @@ sealed class Simulation
     public List<Body> Bodies { get; } = [];
     public List<Joint> Joints { get; } = [];
     public ContactTracker Contacts { get; }
+    public Sweeps Sweeps { get; }
     public TriggerTracker Triggers { get; } = new();
     public int CollidersMade { get; set; }
 
@@ -82,6 +84,7 @@ sealed class Simulation
     public void Step(float seconds)
     {
         Sync();
+        Sweeps.Begin();
         foreach (var body in Bodies) body.BeforeStep();
         foreach (var joint in Joints) joint.BeforeStep(seconds);
 
