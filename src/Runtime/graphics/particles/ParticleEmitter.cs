@@ -5,10 +5,25 @@ namespace Gralith.Runtime;
 /// <summary>Emits, moves and draws particles. While it has none and emits none it costs nothing. Switching it off clears it.</summary>
 public sealed partial class ParticleEmitter : View
 {
+    /// <summary>Most lists kept for emitters that begin to emit.</summary>
+    const int MostSpareLists = 256;
+
     static readonly PerRun<List<ParticleEmitter>> awake = new(() => []);
 
-    readonly List<Particle> particles = [];
+    /// <summary>What an emitter without particles has. Nothing is ever added to it.</summary>
+    static readonly List<Particle> none = [];
+
+    /// <summary>
+    /// The lists of the emitters that have fallen idle or been destroyed. An emitter holds a list only while it has particles, so
+    /// that effects which come and go, pooled or not, share the few that are needed at once instead of each growing its own.
+    /// </summary>
+    static readonly List<List<Particle>> spareLists = new(MostSpareLists);
+
+    List<Particle> particles = none;
     bool isAwake;
+
+    /// <summary>The most particles that it has had at once, for the size of the list that it takes when it begins again.</summary>
+    int most;
 
     /// <summary>Seconds into the cycle; negative during the delay.</summary>
     float clock;
@@ -37,7 +52,9 @@ public sealed partial class ParticleEmitter : View
     public void Emit(int count)
     {
         if (!Enabled || !Node.IsActiveInScene) return;
+        if (particles == none) particles = TakeList(Math.Max(most, Room()));
         for (int i = 0; i < count && particles.Count < Limit; i++) particles.Add(Born());
+        most = Math.Max(most, particles.Count);
         MeasureReach();
         Wake();
     }
@@ -52,6 +69,7 @@ public sealed partial class ParticleEmitter : View
             if (emitter.IsRunning) emitter.Advance(emitter.RealTime ? Time.RealDelta : Time.Delta);
             emitter.isAwake = emitter.IsRunning && emitter.IsPlaying;
             if (emitter.isAwake) emitters[kept++] = emitter;
+            else emitter.GiveBackList();
         }
         emitters.RemoveRange(kept, emitters.Count - kept);
     }
@@ -67,6 +85,45 @@ public sealed partial class ParticleEmitter : View
         base.OnDisabled();
         IsEmitting = false;
         particles.Clear();
+    }
+
+    protected override void OnDestroyed()
+    {
+        particles.Clear();
+        GiveBackList();
+    }
+
+    void GiveBackList()
+    {
+        if (particles == none || particles.Count > 0) return;
+        if (spareLists.Count < MostSpareLists) spareLists.Add(particles);
+        particles = none;
+    }
+
+    /// <summary>The smallest spare list with room for that many particles, or a new one of that size.</summary>
+    static List<Particle> TakeList(int wanted)
+    {
+        int chosen = -1;
+        for (int i = 0; i < spareLists.Count; i++)
+        {
+            int room = spareLists[i].Capacity;
+            if (room >= wanted && (chosen < 0 || room < spareLists[chosen].Capacity)) chosen = i;
+        }
+        if (chosen < 0) return new(wanted);
+        var list = spareLists[chosen];
+        spareLists[chosen] = spareLists[^1];
+        spareLists.RemoveAt(spareLists.Count - 1);
+        return list;
+    }
+
+    /// <summary>How many particles its settings let it have at once, about.</summary>
+    int Room()
+    {
+        float bursts = Burst.Max + 1;
+        if (Bursts is not null)
+            foreach (var burst in Bursts.Values) bursts += burst.Max + 1;
+        float cycles = Loop ? MathF.Ceiling(Lifetime.Max / Math.Max(Duration, Time.RealDelta)) + 1 : 1;
+        return (int)Math.Clamp(MathF.Ceiling(Rate * Lifetime.Max + bursts * cycles), 1, Limit);
     }
 
     void Apply(bool withChildren, Action<ParticleEmitter> action)
