@@ -52,7 +52,7 @@ public sealed partial class ParticleEmitter : View
     public void Emit(int count)
     {
         if (!Enabled || !Node.IsActiveInScene) return;
-        if (particles == none) particles = TakeList(Math.Max(most, Room()));
+        MakeRoom(Math.Min(particles.Count + count, Limit));
         for (int i = 0; i < count && particles.Count < Limit; i++) particles.Add(Born());
         most = Math.Max(most, particles.Count);
         MeasureReach();
@@ -96,12 +96,33 @@ public sealed partial class ParticleEmitter : View
     void GiveBackList()
     {
         if (particles == none || particles.Count > 0) return;
-        if (spareLists.Count < MostSpareLists) spareLists.Add(particles);
+        Spare(particles);
         particles = none;
     }
 
-    /// <summary>The smallest spare list with room for that many particles, or a new one of that size.</summary>
-    static List<Particle> TakeList(int wanted)
+    /// <summary>
+    /// Moves its particles into the smallest spare list that holds as many as it wants, and as it has had or its settings allow,
+    /// when its own is too small. Without one, a first list is made that large, and a list of its own grows.
+    /// </summary>
+    void MakeRoom(int wanted)
+    {
+        if (wanted <= particles.Capacity) return;
+        int roomy = Math.Max(wanted, Math.Max(most, Room()));
+        var list = TakeSpare(roomy);
+        if (list is null && particles != none) return;
+        list ??= new(roomy);
+        list.AddRange(Particles);
+        if (particles != none) Spare(particles);
+        particles = list;
+    }
+
+    static void Spare(List<Particle> list)
+    {
+        list.Clear();
+        if (spareLists.Count < MostSpareLists) spareLists.Add(list);
+    }
+
+    static List<Particle>? TakeSpare(int wanted)
     {
         int chosen = -1;
         for (int i = 0; i < spareLists.Count; i++)
@@ -109,7 +130,7 @@ public sealed partial class ParticleEmitter : View
             int room = spareLists[i].Capacity;
             if (room >= wanted && (chosen < 0 || room < spareLists[chosen].Capacity)) chosen = i;
         }
-        if (chosen < 0) return new(wanted);
+        if (chosen < 0) return null;
         var list = spareLists[chosen];
         spareLists[chosen] = spareLists[^1];
         spareLists.RemoveAt(spareLists.Count - 1);
