@@ -142,7 +142,7 @@ public sealed partial class ParticleEmitter : View
     {
         float bursts = Burst.Max + 1;
         if (Bursts is not null)
-            foreach (var burst in Bursts.Values) bursts += burst.Max + 1;
+            foreach (var (_, burst) in Bursts) bursts += burst.Max + 1;
         float cycles = Loop ? MathF.Ceiling(Lifetime.Max / Math.Max(Duration, Time.RealDelta)) + 1 : 1;
         return (int)Math.Clamp(MathF.Ceiling(Rate * Lifetime.Max + bursts * cycles), 1, Limit);
     }
