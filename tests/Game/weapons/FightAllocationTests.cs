@@ -8,13 +8,13 @@ public sealed class FightAllocationTests : ArmedTest
 
     /// <summary>
     /// A fight is cleared away and fought again by new men. A frame that adds something to the scene allocates it: a projectile that
-    /// its pool lacks, a wound's drops, an arrow, which stays where it lands. Any other frame of the second fight allocates at most
-    /// what a pool that grows past its last peak needs, while shots fly and the wounds of both fights drip.
+    /// its pool lacks, a wound's drops, an arrow, which stays where it lands. Of the other frames of the second fight, while shots
+    /// fly and the wounds of both fights drip, only the few in which a pool or a table grows past its last peak allocate.
     /// </summary>
     [Fact]
     public void A_second_fight_allocates_next_to_nothing_in_the_frames_that_add_nothing_to_the_scene()
     {
-        const int MostBytesPerFrame = 16;
+        const int QuietFramesPerAllocatingOne = 50, MostBytesPerQuietFrame = 16;
         // The driver lists every sound.
         SoundsPlayed.Capacity = 10_000;
         Fight(seconds: 10);
@@ -22,19 +22,20 @@ public sealed class FightAllocationTests : ArmedTest
         Fight(seconds: 2);
 
         int sounds = SoundsPlayed.Count, nodes = CountNodes();
-        var (quiet, allocated) = (0, 0L);
+        var (quiet, allocating, allocated) = (0, 0, 0L);
         for (int frame = 0; frame < 8 * Time.FramesPerSecond; frame++)
         {
             long before = Used();
             Frames();
             long used = Used() - before;
             int after = CountNodes();
-            if (after == nodes) (quiet, allocated) = (quiet + 1, allocated + used);
+            if (after == nodes) (quiet, allocating, allocated) = (quiet + 1, allocating + (used > 0 ? 1 : 0), allocated + used);
             nodes = after;
         }
 
         Assert.True(SoundsPlayed.Count - sounds > 100 && quiet > 600, $"{SoundsPlayed.Count - sounds} sounds, {quiet} quiet frames");
-        Assert.InRange(allocated / quiet, 0, MostBytesPerFrame);
+        Assert.InRange(allocating, 0, quiet / QuietFramesPerAllocatingOne);
+        Assert.InRange(allocated / quiet, 0, MostBytesPerQuietFrame);
 
         static long Used() => GC.GetAllocatedBytesForCurrentThread() - Physics.Cost.Bytes;
     }
