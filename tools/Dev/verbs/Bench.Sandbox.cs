@@ -28,19 +28,26 @@ public sealed partial class Bench
     {
         // The first fight fills the pools and warms the code up.
         Fight();
+        RoomForSounds();
         PrintFrames("fight", Fight());
         PrintDrawing("fight");
+    }
+
+    /// <summary>
+    /// The driver lists every sound for its tests, which is no cost of the game's: the list begins again, with room for twice as many
+    /// as it heard until now, a whole fight among them.
+    /// </summary>
+    void RoomForSounds()
+    {
+        var heard = driver.SoundsPlayed;
+        heard.Capacity = Math.Max(heard.Capacity, 2 * heard.Count);
+        heard.Clear();
     }
 
     /// <summary>Two teams face each other between two stacks of props.</summary>
     Sample Fight()
     {
         Driver.Gameplay.ClearEverything();
-        // The driver lists every sound for its tests, which is no cost of the game's: a fight begins the list again, with room for
-        // twice what the last one heard.
-        var heard = driver.SoundsPlayed;
-        heard.Capacity = Math.Max(heard.Capacity, 2 * heard.Count);
-        heard.Clear();
         Driver.Look(new(0, 3), GameConfig.MaxZoomCamera);
         for (int i = 0; i < FightProps; i++)
             Driver.PutOnGround(Props[i % Props.Length], (i % 2 == 0 ? 1 : -1) * (5 + i / 20 * 0.5f), height: i / 2 % PropsHigh * 0.5f);
