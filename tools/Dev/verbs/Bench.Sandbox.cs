@@ -24,10 +24,22 @@ public sealed partial class Bench
         Print("rest.ratio", Measure(RestSeconds).MeanMs / tumbling.MeanMs);
     }
 
+    /// <summary>
+    /// The driver lists every sound for its tests, which is no cost of the game's: the list begins again, with room for twice as many
+    /// as it heard until now, a whole fight among them.
+    /// </summary>
+    void RoomForSounds()
+    {
+        var heard = driver.SoundsPlayed;
+        heard.Capacity = Math.Max(heard.Capacity, 2 * heard.Count);
+        heard.Clear();
+    }
+
     void PrintFight()
     {
         // The first fight fills the pools and warms the code up.
         Fight();
+        RoomForSounds();
         PrintFrames("fight", Fight());
         PrintDrawing("fight");
     }
