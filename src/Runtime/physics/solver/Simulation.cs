@@ -95,7 +95,7 @@ sealed class Simulation
     {
         Sync();
         int listed = 0;
-        for (uint bits = layers.Bits; bits != 0; bits &= bits - 1) listed += onLayer[BitOperations.TrailingZeroCount(bits)].Count;
+        for (uint bits = layers.Bits; bits != 0 && listed <= FewOnLayers; bits &= bits - 1) listed += onLayer[BitOperations.TrailingZeroCount(bits)].Count;
         if (listed > FewOnLayers)
         {
             int first = results.Count;
