@@ -8,9 +8,6 @@ public sealed partial class ParticleEmitter
     /// <summary>The box round the particles, in their own frame.</summary>
     Rect reach;
 
-    /// <summary>How far the pictures reach from a particle at size 1, and what that was measured for.</summary>
-    (float Radius, Sprite[]? Frames, Sprite? Stain) pictures;
-
     public override Rect Bounds =>
         particles.Count == 0 ? new(Node.Position, Node.Position) : Local ? reach.Transformed(Node.Pose.Matrix) : reach;
 
@@ -46,7 +43,9 @@ public sealed partial class ParticleEmitter
     void MeasureReach()
     {
         if (particles.Count == 0) return;
-        float radius = PictureRadius();
+        var area = StuckSprite?.Bounds ?? plainSquare;
+        foreach (var frame in Frames) area = area.Including(frame.Bounds);
+        float radius = Vector2.Max(-area.Min, area.Max).Length();
 
         reach = new(particles[0].Position, particles[0].Position);
         foreach (ref readonly var particle in Particles)
@@ -54,15 +53,5 @@ public sealed partial class ParticleEmitter
             float extent = radius * ScaleOf(particle).Length() + Streak * particle.Velocity.Length();
             reach = reach.Including(Rect.Around(particle.Position, new(2 * extent)));
         }
-    }
-
-    /// <summary>How far from its centre any of the pictures that a particle may show reaches, at size 1.</summary>
-    float PictureRadius()
-    {
-        if (pictures.Frames == Frames && pictures.Stain == StuckSprite) return pictures.Radius;
-        var area = StuckSprite?.Bounds ?? plainSquare;
-        foreach (var frame in Frames) area = area.Including(frame.Bounds);
-        pictures = (Vector2.Max(-area.Min, area.Max).Length(), Frames, StuckSprite);
-        return pictures.Radius;
     }
 }
