@@ -120,9 +120,9 @@ public static class Physics
         length = length > 0 && direction != Vector2.Zero ? Math.Min(length, LongestCast) : 0;
 
         var mask = layers ?? Layers.SeenByCasts;
-        Simulation.Current.FindNear(bounds.Including(bounds.Shifted(direction * length)), near);
+        Simulation.Current.FindNear(bounds.Including(bounds.Shifted(direction * length)), mask, near);
         foreach (var collider in near)
-            if (mask.Contains(collider.Node.Layer) && collider.Cast(probe, direction, length) is { } hit)
+            if (collider.Cast(probe, direction, length) is { } hit)
                 ranked.Add(new(hit, Vector2.DistanceSquared(hit.Point, probe.Center)));
         near.Clear();
         ranked.Sort();

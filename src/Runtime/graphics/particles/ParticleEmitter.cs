@@ -253,18 +253,24 @@ public sealed partial class ParticleEmitter : View
 
         using var borrowed = Scratch<Collider>.Borrow(out var obstacles);
         bool gathered = Collides && GatherObstacles(Ways(all, fall, speedKept, seconds), obstacles);
+        // Where nothing lies on any of their ways, they all fly freely.
+        bool mayMeet = Collides && !(gathered && obstacles.Count == 0);
 
         int kept = 0;
-        foreach (ref var particle in all)
+        for (int i = 0; i < all.Length; i++)
         {
+            ref var particle = ref all[i];
             particle.Age += seconds;
             if (!particle.IsStuck)
             {
                 particle.Velocity = (particle.Velocity + fall) * speedKept;
                 particle.Angle += particle.Spin * seconds;
-                Fly(ref particle, particle.Velocity * seconds, struck, gathered ? obstacles : null);
+                if (mayMeet) Fly(ref particle, particle.Velocity * seconds, struck, gathered ? obstacles : null);
+                else particle.Position += particle.Velocity * seconds;
             }
-            if (particle.Age < particle.Lifetime) all[kept++] = particle;
+            if (particle.Age >= particle.Lifetime) continue;
+            if (kept != i) all[kept] = particle;
+            kept++;
         }
         particles.RemoveRange(kept, particles.Count - kept);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 
 namespace Gralith.Runtime;
@@ -17,12 +18,19 @@ sealed class Simulation
     /// <summary>In one longer step, hinges overshoot their limits and weighted ropes explode.</summary>
     public const float LongestSubstepSeconds = 0.004f;
 
+    /// <summary>Up to this many colliders on the layers asked for, a search tests each of them rather than the whole world.</summary>
+    const int FewOnLayers = 24;
+
     static readonly PerRun<Simulation> current = new(() => new());
 
     // Bodies first: colliders and joints are placed relative to them.
     readonly List<ISynced> staleCarriers = [], staleColliders = [], staleJoints = [];
     readonly Solver.QueryReportFixtureDelegate collect;
     readonly Rest rest = new();
+
+    /// <summary>The colliders in the world on each layer, in no order.</summary>
+    readonly List<Collider>[] onLayer = [.. Enumerable.Range(0, Layers.Limit).Select(_ => new List<Collider>())];
+
     List<Collider> collected = [];
     long search;
     Solver.SolverIterations iterations = new()
@@ -79,6 +87,52 @@ sealed class Simulation
         (collected, search) = (results, search + 1);
         var box = new AABB(area.Min.ToSolver(), area.Max.ToSolver());
         World.QueryAABB(collect, ref box);
+    }
+
+    /// <summary>
+    /// Appends each collider on the layers whose rough bounds touch an area, once. Where those layers hold few colliders, as the
+    /// ground's does, it looks at them alone instead of searching among everything else near the area.
+    /// </summary>
+    public void FindNear(Rect area, LayerMask layers, List<Collider> results)
+    {
+        Sync();
+        int listed = 0;
+        for (uint bits = layers.Bits; bits != 0 && listed <= FewOnLayers; bits &= bits - 1) listed += onLayer[BitOperations.TrailingZeroCount(bits)].Count;
+        if (listed > FewOnLayers)
+        {
+            int first = results.Count;
+            FindNear(area, results);
+            int kept = first;
+            for (int i = first; i < results.Count; i++)
+                if (layers.Contains(results[i].Node.Layer)) results[kept++] = results[i];
+            results.RemoveRange(kept, results.Count - kept);
+            return;
+        }
+        var box = new AABB(area.Min.ToSolver(), area.Max.ToSolver());
+        for (uint bits = layers.Bits; bits != 0; bits &= bits - 1)
+            foreach (var collider in onLayer[BitOperations.TrailingZeroCount(bits)])
+                if (collider.RoughlyTouches(box, World.ContactManager.BroadPhase)) results.Add(collider);
+    }
+
+    /// <summary>Lists a collider that is in the world under its layer, and moves it when that changed.</summary>
+    public void List(Collider collider)
+    {
+        int layer = collider.Node.Layer;
+        if (collider.ListedLayer == layer) return;
+        Unlist(collider);
+        collider.ListedLayer = layer;
+        collider.ListedIndex = onLayer[layer].Count;
+        onLayer[layer].Add(collider);
+    }
+
+    public void Unlist(Collider collider)
+    {
+        if (collider.ListedLayer < 0) return;
+        var listed = onLayer[collider.ListedLayer];
+        var last = listed[^1];
+        (listed[collider.ListedIndex], last.ListedIndex) = (last, collider.ListedIndex);
+        listed.RemoveAt(listed.Count - 1);
+        collider.ListedLayer = -1;
     }
 
     public void Step(float seconds)
