@@ -5,7 +5,9 @@ using static SDL.SDL3;
 namespace Gralith.Desktop;
 
 /// <summary>Runs the started engine in the window until the game or the player quits.</summary>
-sealed class GameLoop(Window window, SdlRenderer renderer)
+/// <param name="times">Where the time of each picture goes, when the loop is measured.</param>
+/// <param name="isPaced">False to measure how fast the machine can go: every picture then shows one frame, as soon as it can.</param>
+sealed class GameLoop(Window window, SdlRenderer renderer, PictureTimes? times = null, bool isPaced = true)
 {
     const uint MinimisedNapMilliseconds = 50;
 
@@ -13,7 +15,8 @@ sealed class GameLoop(Window window, SdlRenderer renderer)
     readonly FramePacer pacer = new();
     bool wasSignalled;
 
-    public void Run()
+    /// <summary>Also stops after that much real time, if it is given.</summary>
+    public void Run(TimeSpan? lasting = null)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
@@ -24,15 +27,22 @@ sealed class GameLoop(Window window, SdlRenderer renderer)
         Log.Debug(FormattableString.Invariant($"The window is open, {SinceLaunch().TotalMilliseconds:0} ms after launch"));
 
         using var speaker = new Speaker();
-        long last = Stopwatch.GetTimestamp();
-        while (!App.WantsToQuit)
+        long last = Stopwatch.GetTimestamp(), first = last;
+        times?.Begin();
+        while (!App.WantsToQuit && !(Stopwatch.GetElapsedTime(first) > lasting) && times is not { IsFull: true })
         {
             events.Pump();
+            times?.Mark(PicturePart.Events);
             long now = Stopwatch.GetTimestamp();
             double seconds = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
-            if (window.IsMinimised) SDL_Delay(MinimisedNapMilliseconds);
-            else Advance(seconds, speaker);
+            if (!window.IsMinimised)
+            {
+                Advance(seconds, speaker);
+                continue;
+            }
+            SDL_Delay(MinimisedNapMilliseconds);
+            times?.Mark(PicturePart.Idle);
         }
     }
 
@@ -40,13 +50,26 @@ sealed class GameLoop(Window window, SdlRenderer renderer)
     {
         pacer.Pass(seconds);
         long frameBefore = Time.Frame, start = Stopwatch.GetTimestamp();
-        while (!App.WantsToQuit && pacer.TakeFrame(Stopwatch.GetElapsedTime(start).TotalSeconds)) Engine.Frame();
+        while (!App.WantsToQuit && TakeFrame(start, frameBefore))
+        {
+            Engine.Frame();
+            times?.CountFrame();
+        }
+        times?.Mark(PicturePart.Frames);
         speaker.Supply(seconds);
+        times?.Mark(PicturePart.Sound);
 
         // Drawing waits for the display where it can; a display faster than the game would get the same picture again.
-        if (Time.Frame != frameBefore) renderer.DrawScreen();
-        else SDL_Delay((uint)Math.Ceiling(pacer.SecondsUntilDue * 1000));
+        if (Time.Frame != frameBefore)
+        {
+            renderer.DrawScreen(times);
+            return;
+        }
+        SDL_Delay((uint)Math.Ceiling(pacer.SecondsUntilDue * 1000));
+        times?.Mark(PicturePart.Idle);
     }
+
+    bool TakeFrame(long start, long frameBefore) => isPaced ? pacer.TakeFrame(Stopwatch.GetElapsedTime(start).TotalSeconds) : Time.Frame == frameBefore;
 
     /// <summary>From the start of the process, before the runtime itself started, to now.</summary>
     static TimeSpan SinceLaunch()

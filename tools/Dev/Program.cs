@@ -10,7 +10,7 @@ static class Program
                ./dev check [--complete]
                ./dev sheet OUT.png [CATEGORY | ID...] [--colliders | --held]
                ./dev play FILE|-
-               ./dev bench [props | rest | fight]...
+               ./dev bench [props | rest | fight | window]...
                ./dev soak [--from SEED] [--seeds N] [--minutes M] [--replay]
                ./dev publish [OUT [SYSTEM...]]
                ./dev churn FOLDER ROUND
@@ -77,6 +77,9 @@ static class Program
                 return true;
             case ["bench", .. var scenes]:
                 new Bench(driver, output).Run(scenes);
+                return true;
+            case [Bench.WindowVerb]:
+                new Bench(driver, output).RunWindows();
                 return true;
             default:
                 throw new StepException($"{Usage}\n\nsteps: {string.Join("\n       ", Script.Usages)}");

@@ -21,12 +21,28 @@ sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
     /// <summary>False for SDL's own rasteriser, the last resort without a graphics driver, which cannot blend triangles that way.</summary>
     public bool IsPremultiplied { get; private set; }
 
-    public void DrawScreen()
+    /// <summary>The name of the renderer that SDL chose, such as "opengl" or "software".</summary>
+    public string Name => SDL_GetRendererName(renderer) ?? "";
+
+    /// <summary>Whether presenting waits for the display's next refresh, as the game asks; not every display can.</summary>
+    public bool WaitsForDisplay
+    {
+        get
+        {
+            int vsync;
+            return SDL_GetRenderVSync(renderer, &vsync) && vsync != 0;
+        }
+        set => SDL_SetRenderVSync(renderer, value ? 1 : 0);
+    }
+
+    /// <param name="times">Where the time of each part of the picture goes, when it is measured.</param>
+    public void DrawScreen(PictureTimes? times = null)
     {
         int width, height;
         if (!SDL_GetRenderOutputSize(renderer, &width, &height)) return;
         var area = Letterbox.Fit(new(width, height), Screen.Aspect);
         Drawing.DrawScreen(list, Point.Round(area.Size));
+        times?.Mark(PicturePart.Drawing);
 
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColorFloat(renderer, 0, 0, 0, 1);
@@ -36,7 +52,10 @@ sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
         SDL_SetRenderDrawColorFloat(renderer, list.Background.R, list.Background.G, list.Background.B, 1);
         SDL_RenderFillRect(renderer, null);
         batcher.Draw(list);
+        times?.Mark(PicturePart.Rendering);
         SDL_RenderPresent(renderer);
+        times?.Mark(PicturePart.Presenting);
+        times?.EndPicture();
     }
 
     /// <summary>Starts over after the device was reset or lost, and its textures with it.</summary>
@@ -91,7 +110,7 @@ sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
         renderer = SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null) throw new HostException($"nothing can be drawn on this display ({SDL_GetError()})");
         IsPremultiplied = SDL_GetRendererName(renderer) != "software";
-        SDL_SetRenderVSync(renderer, 1);
+        WaitsForDisplay = true;
         const SDL_TextureAddressMode clamp = SDL_TextureAddressMode.SDL_TEXTURE_ADDRESS_CLAMP;
         SDL_SetRenderTextureAddressMode(renderer, clamp, clamp);
         Log.Debug($"Drawing with {SDL_GetRendererName(renderer)} on {SDL_GetCurrentVideoDriver()}");

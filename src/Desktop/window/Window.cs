@@ -14,11 +14,12 @@ sealed unsafe class Window : IDisposable
 
     static readonly Point Smallest = new(480, 270);
 
-    public Window(Point shape)
+    /// <param name="size">In the system's units; by default the largest of that shape that leaves room around it on the desktop.</param>
+    public Window(Point shape, Point? size = null)
     {
         StartVideo();
-        var size = FirstSize(shape);
-        Handle = SDL_CreateWindow(Title, size.X, size.Y,
+        size ??= FirstSize(shape);
+        Handle = SDL_CreateWindow(Title, size.Value.X, size.Value.Y,
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (Handle is null) throw new HostException($"no window can be opened ({SDL_GetError()})");
         SDL_SetWindowMinimumSize(Handle, Smallest.X, Smallest.Y);

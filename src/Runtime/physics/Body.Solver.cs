@@ -3,9 +3,6 @@ namespace Gralith.Runtime;
 // How a body lives in the solver.
 public sealed partial class Body
 {
-    /// <summary>Slower bodies (units a second) cannot pass through anything in a substep, and skip the solver's costly sweep.</summary>
-    const float SweptSpeed = 2;
-
     /// <summary>The radius of gyration, in units, of a body with no solid collider.</summary>
     const float ShapelessGyration = 0.1f;
 
@@ -61,13 +58,32 @@ public sealed partial class Body
         solid.LinearDamping = Damping(Drag);
         solid.AngularDamping = Damping(AngularDrag);
         solid.IsBullet = IsProjectile;
-        solid.IgnoreCCD = !IsProjectile && (Velocity + force * (Time.PhysicsStep / Mass)).LengthSquared() < SweptSpeed * SweptSpeed;
+        if (CouldPassThrough(solid)) Simulation.Current.Sweeps.Need();
         solid.ApplyForce((force + Physics.Gravity * (Mass * (GravityScale - 1))).ToSolver(), solid.WorldCenter);
         solid.ApplyTorque(Units.Torque(torque));
         DropPushes();
 
         // The solver takes off a share of the speed each substep, which for a large drag would be all of it.
         static float Damping(float drag) => drag / (1 + drag * Simulation.LongestSubstepSeconds);
+    }
+
+    /// <summary>
+    /// Whether some point of it may travel farther in a substep of this step than a safe share of its own width and that of
+    /// the thinnest shape the sweep would stop it at together. It goes by its speed and spin now and by what the pushes and
+    /// gravity of the step add.
+    /// </summary>
+    bool CouldPassThrough(Solver.Body solid)
+    {
+        var (carrier, sweeps) = (Carrier!, Simulation.Current.Sweeps);
+        float met = IsProjectile || Kind == BodyKind.Kinematic ? sweeps.Thinnest : sweeps.ThinnestStopping;
+        float allowed = (carrier.Thinnest + met) * Sweeps.UnsweptShare;
+        if (float.IsPositiveInfinity(allowed)) return false;
+        float step = Time.PhysicsStep;
+        var gained = (force / Mass + Physics.Gravity * GravityScale) * step;
+        float spin = Math.Abs(solid.AngularVelocity) + (solid.Inertia > 0 ? Math.Abs(Units.Torque(torque)) * step / solid.Inertia : 0);
+        float reach = carrier.Reach + solid.LocalCenter.Length() / Units.Linear;
+        float fastest = Velocity.Length() + gained.Length() + spin * reach;
+        return fastest * Simulation.LongestSubstepSeconds > allowed;
     }
 
     internal void AfterStep(float seconds)
@@ -216,6 +232,7 @@ public sealed partial class Body
         };
         if (Kind != BodyKind.Dynamic) DropPushes();
         ApplyMass();
+        Carrier.Remeasure();
         foreach (var joint in Joints) Simulation.Current.MarkStale(joint);
     }
 }

@@ -106,7 +106,16 @@ public sealed partial class Body : Behaviour
     public float AngularDrag { get; set => field = Math.Max(0, Units.Bounded(value)); } = 0.05f;
 
     /// <summary>Never passes through other moving bodies, however fast it is. Nothing passes through static ones.</summary>
-    public bool IsProjectile { get; set; }
+    public bool IsProjectile
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            Carrier?.Remeasure();
+        }
+    }
 
     public Vector2 Velocity
     {

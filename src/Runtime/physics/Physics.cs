@@ -46,6 +46,12 @@ public static class Physics
     /// <summary>How many pairs of shapes lie near enough for the solver to test them closely in every substep: what a crowd costs it.</summary>
     public static int NearPairs => Simulation.Current.World.ContactCount;
 
+    /// <summary>
+    /// Whether the last step swept moving shapes along their way, so that nothing fast passed through anything thin: only a
+    /// step in which something is fast enough to do so sweeps, for the sweep costs a settled heap more than all the rest.
+    /// </summary>
+    public static bool Swept => Simulation.Current.Sweeps.AreNeeded;
+
     public static IReadOnlyList<Body> Bodies => Simulation.Current.Bodies;
 
     /// <summary>The joints that hold something now.</summary>
@@ -114,9 +120,9 @@ public static class Physics
         length = length > 0 && direction != Vector2.Zero ? Math.Min(length, LongestCast) : 0;
 
         var mask = layers ?? Layers.SeenByCasts;
-        Simulation.Current.FindNear(bounds.Including(bounds.Shifted(direction * length)), near);
+        Simulation.Current.FindNear(bounds.Including(bounds.Shifted(direction * length)), mask, near);
         foreach (var collider in near)
-            if (mask.Contains(collider.Node.Layer) && collider.Cast(probe, direction, length) is { } hit)
+            if (collider.Cast(probe, direction, length) is { } hit)
                 ranked.Add(new(hit, Vector2.DistanceSquared(hit.Point, probe.Center)));
         near.Clear();
         ranked.Sort();

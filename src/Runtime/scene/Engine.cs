@@ -25,6 +25,12 @@ public sealed record EngineOptions
 
     /// <summary>Makes an exception in a callback fail the frame, as tests and tools want; otherwise it is logged and play goes on.</summary>
     public bool FailOnFaults { get; init; }
+
+    /// <summary>
+    /// The host changes the world between frames, as a test does: a step that begins ahead then begins at the start of the next
+    /// frame, after those changes, rather than at the end of this one, so that they count as the game's own code would.
+    /// </summary>
+    public bool ActsBetweenFrames { get; init; }
 }
 
 /// <summary>Runs the game frame by frame. It knows no window: the host feeds <see cref="Input"/> and asks for drawings.</summary>
@@ -65,6 +71,7 @@ public static class Engine
     /// <summary>Advances everything by <see cref="Time.RealDelta"/>.</summary>
     public static void Frame()
     {
+        if (Options.ActsBetweenFrames) RunPhysicsAhead();
         Scene.LoadIfAsked();
         Time.BeginFrame();
         Input.BeginFrame();
@@ -83,7 +90,7 @@ public static class Engine
         Scene.RemoveDoomed();
         Layout.ArrangeAll();
         Preferences.SaveIfDue();
-        RunPhysicsAhead();
+        if (!Options.ActsBetweenFrames) RunPhysicsAhead();
         Faults.ThrowIfFailing();
     }
 

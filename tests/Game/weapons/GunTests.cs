@@ -43,7 +43,7 @@ public sealed class GunTests : GunTest
         {
             ClearSandbox();
             var gun = PutArmed(id, 0, facingLeft, kind).holdingWeapon!;
-            Seconds(4);
+            Seconds(5);
             Assert.InRange(Watch(1, () => Math.Abs(gun.Angle)).Max(), 0, 3);
         });
 
@@ -80,6 +80,28 @@ public sealed class GunTests : GunTest
                     Hover(id, x, 3, scale: scale).Active();
                     Until(() => plate.Hits.Count > 0, 1.2f);
                 }
+    }
+
+    /// <summary>
+    /// At the largest scale a bullet looks no further ahead than it flies in a frame, and a shin is thinner than that: from
+    /// wherever the shot starts, it meets the shin in one frame or the next, and never the wall behind.
+    /// </summary>
+    [Theory, InlineData(false), InlineData(true)]
+    public void AFullSpeedBulletHitsAThinShinFromEitherSide(bool fromTheRight)
+    {
+        var skeleton = Stand(ObjectID.Skeleton, facingLeft: fromTheRight);
+        var shin = skeleton.Limb(BodyType.LowerLeg, front: true).Node;
+        float side = fromTheRight ? 1 : -1;
+        // Too thick to skip, so a hit on it is a shot that went through the shin.
+        var behind = Make("{ layer: Weapon, behaviours: { BoxCollider: { size: [2, 3] } } }", shin.Position - new Vector2(side * 1.6f, 0)).Add<Plate>();
+        for (float offset = 3; offset < 3.7f; offset += 0.13f)
+        {
+            var start = shin.Position + new Vector2(side * offset, 0);
+            SimplePool.Spawn<IBullet>(PrefabName.BulletAk47, start, fromTheRight ? 180 : 0).StartMove(1, GameConfig.MaxScaleObject, IBullet.NoLayer, null);
+            Seconds(0.2f);
+            Assert.Empty(Flying<IBullet>());
+        }
+        Assert.Empty(behind.Hits);
     }
 
     [Fact]

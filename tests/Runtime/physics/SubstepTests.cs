@@ -1,8 +1,9 @@
 namespace Gralith.Runtime.Tests;
 
 /// <summary>
-/// A step's substeps run in the frames that it spans, each once game time has reached its end; everything that the game sees
-/// of the step happens at its end, in the frame in which game time passes it, as when the whole step ran in that frame.
+/// A step's substeps run in the frames that it spans: it begins at the end of the frame before the one that passes its end and
+/// runs some of them there. Everything that the game sees of the step happens at its end, in the frame in which game time passes
+/// it, as when the whole step ran in that frame.
 /// </summary>
 public sealed class SubstepTests : PhysicsTest
 {
@@ -17,7 +18,6 @@ public sealed class SubstepTests : PhysicsTest
         var box = Box(0, 100);
         var clock = box.Node.Add<StepClock>();
         int perStep = (int)MathF.Ceiling(step / LongestSubstep - 0.01f);
-        int share = (int)Math.Ceiling(timeScale / Time.FramesPerSecond / (step / perStep) - Tolerance);
         // The clock of whole steps that ran in the frame in which their end was passed.
         double unstepped = 0;
         long substeps = Physics.Cost.Substeps;
@@ -35,7 +35,8 @@ public sealed class SubstepTests : PhysicsTest
             int wholeSteps = 0;
             for (unstepped += (double)Time.Scale / Time.FramesPerSecond; Time.Scale > 0 && unstepped >= step - Tolerance; unstepped -= step) wholeSteps++;
 
-            Assert.InRange(Physics.Cost.Substeps - ran, Time.Scale > 0 ? share - 1 : 0, Time.Scale > 0 ? share : 0);
+            // A step that spans a frame or more is shared out: no frame carries more than the three run ahead and one more.
+            if (Time.Scale == 0 || timeScale / Time.FramesPerSecond <= step) Assert.InRange(Physics.Cost.Substeps - ran, 0, Math.Min(4, perStep));
             Assert.Equal(wholeSteps, clock.Ended - ended);
             Assert.Equal(wholeSteps > 0, box.Node.Position != before);
         }

@@ -92,6 +92,34 @@ public sealed class HostTests : IDisposable
         Assert.False(log.IsOpen);
     }
 
+    [Fact]
+    public void EveryMomentUpToTheLastPictureShownGoesToOnePartOfOnePicture()
+    {
+        var times = new PictureTimes(mostPictures: 2);
+        times.Begin();
+        PicturePart[][] pictures = [[PicturePart.Events, PicturePart.Idle, PicturePart.Events, PicturePart.Frames, PicturePart.Presenting],
+            [PicturePart.Idle, PicturePart.Drawing], [PicturePart.Frames]];
+        foreach (var marks in pictures)
+        {
+            foreach (var part in marks)
+            {
+                Thread.Sleep(1);
+                times.Mark(part);
+            }
+            times.EndPicture();
+        }
+
+        Assert.True(times.IsFull);
+        Assert.Equal(2, times.Count);
+        var parts = Enum.GetValues<PicturePart>();
+        Assert.Equal(times.Seconds * 1000, Enumerable.Range(0, 2).Sum(i => parts.Sum(part => times.Milliseconds(i, part))), 6);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(parts.Except([PicturePart.Idle]).Sum(part => times.Milliseconds(i, part)), times.BusyMilliseconds(i), 6);
+            Assert.All(parts.Except(pictures[i]), part => Assert.Equal(0, times.Milliseconds(i, part)));
+        }
+    }
+
     static Finger[] NextFingers()
     {
         Engine.Frame();

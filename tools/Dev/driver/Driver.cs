@@ -67,6 +67,7 @@ public partial class Driver : IDisposable
             Seed = Seed,
             Services = Services,
             FailOnFaults = true,
+            ActsBetweenFrames = true,
         });
         SoundsPlayed.Clear();
         Audio.Played += (_, clip) => SoundsPlayed.Add(clip.Name);

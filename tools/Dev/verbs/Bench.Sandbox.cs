@@ -24,16 +24,34 @@ public sealed partial class Bench
         Print("rest.ratio", Measure(RestSeconds).MeanMs / tumbling.MeanMs);
     }
 
+    /// <summary>
+    /// The driver lists every sound for its tests, which is no cost of the game's: the list begins again, with room for twice as many
+    /// as it heard until now, a whole fight among them.
+    /// </summary>
+    void RoomForSounds()
+    {
+        var heard = driver.SoundsPlayed;
+        heard.Capacity = Math.Max(heard.Capacity, 2 * heard.Count);
+        heard.Clear();
+    }
+
     void PrintFight()
     {
         // The first fight fills the pools and warms the code up.
         Fight();
+        RoomForSounds();
         PrintFrames("fight", Fight());
         PrintDrawing("fight");
     }
 
-    /// <summary>Two teams face each other between two stacks of props.</summary>
     Sample Fight()
+    {
+        SetUpFight();
+        return Measure(FightSeconds);
+    }
+
+    /// <summary>Two teams face each other between two stacks of props.</summary>
+    static void SetUpFight()
     {
         Driver.Gameplay.ClearEverything();
         Driver.Look(new(0, 3), GameConfig.MaxZoomCamera);
@@ -50,6 +68,5 @@ public sealed partial class Bench
             fighter.ChangeRangeAttack(GameConfig.MaxRangeHumanAutoAttack);
             fighter.AutoAttack(true);
         }
-        return Measure(FightSeconds);
     }
 }

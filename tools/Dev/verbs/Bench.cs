@@ -15,7 +15,7 @@ public sealed partial class Bench(Driver driver, TextWriter output)
     const string Wall = "{ layer: Ground, behaviours: { BoxCollider: { size: [1, 20], offset: [0, 10] } } }";
     const string Prop = "{ picture: Items/Wood, layer: Weapon, behaviours: { Body: { mass: 5 }, BoxCollider: { size: 0.4 } } }";
 
-    static readonly string[] Scenes = ["props", "rest", "fight"];
+    static readonly string[] Scenes = ["props", "rest", "fight", "window"];
 
     /// <summary>Measures the scenes named, or all of them.</summary>
     public void Run(IReadOnlyCollection<string> scenes)
@@ -24,8 +24,9 @@ public sealed partial class Bench(Driver driver, TextWriter output)
             throw new StepException($"There is no scene '{unknown}' to measure; there are {string.Join(", ", Scenes)}.");
         bool Measures(string scene) => scenes.Count == 0 || scenes.Contains(scene);
 
-        // Lets the compiler finish optimising what is measured.
-        for (int round = 0; round < 3; round++) Tumble(SomeProps);
+        // Lets the compiler finish optimising what is measured. The window has a process of its own.
+        if (scenes.Count == 0 || scenes.Any(scene => scene != "window"))
+            for (int round = 0; round < 3; round++) Tumble(SomeProps);
 
         if (Measures("props"))
         {
@@ -36,9 +37,12 @@ public sealed partial class Bench(Driver driver, TextWriter output)
             Print("growth.ratio", Tumble(ManyProps).MeanMs / few.MeanMs);
         }
         if (Measures("rest")) PrintRest();
-        if (!Measures("fight")) return;
-        if (!Measures("rest")) driver.Sandbox();
-        PrintFight();
+        if (Measures("fight"))
+        {
+            if (!Measures("rest")) driver.Sandbox();
+            PrintFight();
+        }
+        if (Measures("window")) PrintWindows();
     }
 
     static double Milliseconds(Action action)

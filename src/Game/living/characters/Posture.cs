@@ -125,7 +125,7 @@ public sealed class Posture : Behaviour
     {
         if (character.isConnectedChair && ridingDegrees.TryGetValue(limb.bodyType, out float riding))
             return (Towards(riding), sittingStrength);
-        if (limb.GetStateAction(ActionObjectType.Sit) && sittingDegrees.TryGetValue(limb.bodyType, out float seated))
+        if (sittingDegrees.TryGetValue(limb.bodyType, out float seated) && limb.GetStateAction(ActionObjectType.Sit))
             return (Towards(seated) / SittingDownSlowness, sittingStrength);
         if (limb.bodyType == BodyType.UpperLeg) return (0, hipBracing * character.StrideTorque / mass);
         if (character.isPlayerHolding || limb.isFreeze) return default;

@@ -145,6 +145,8 @@ public abstract partial class SandboxObject : Behaviour, IGeneralObject, IBaseAc
 
     protected void AddActions(params ReadOnlySpan<ActionObjectType> actions)
     {
+        // Made to size at once: every item, every bullet among them, is made with a table of its own.
+        dictStatusActions.EnsureCapacity(dictStatusActions.Count + actions.Length);
         foreach (var action in actions) dictStatusActions.TryAdd(action, false);
     }
 

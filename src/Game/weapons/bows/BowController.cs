@@ -9,6 +9,9 @@ public class BowController : BaseObjectController
     AnimationPlayer animator = null!;
     SoundSource? soundSpawnArrow;
 
+    /// <summary>The bow alone, for its arrows to pass through.</summary>
+    Node[] itself = [];
+
     protected virtual PrefabName arrowPrefab => PrefabName.Arrow;
 
     public override MaterialType GetMaterialObject() => MaterialType.Wood;
@@ -28,7 +31,7 @@ public class BowController : BaseObjectController
         // A mirrored bow's arrow has a negative scale, which is itself half a turn.
         float scale = Node.LocalScale.X;
         var arrow = SimplePool.Spawn(arrowPrefab, trPointSpawn.Position, trPointSpawn.Angle + (scale > 0 ? 0 : 180));
-        arrow.Need<IBullet>().StartMove(damage, scale, IBullet.TeamLayerOf(Node), [Node]);
+        arrow.Need<IBullet>().StartMove(damage, scale, IBullet.TeamLayerOf(Node), itself);
         arrow.ChangeLayerChilds(Node.Layer);
         soundSpawnArrow?.Play();
     }
@@ -39,5 +42,6 @@ public class BowController : BaseObjectController
     {
         base.OnCreate();
         (trPointSpawn, animator, soundSpawnArrow) = (Node.Need("pointSpawnArrow"), Node.Need<AnimationPlayer>(), Node.Get<SoundSource>());
+        itself = [Node];
     }
 }

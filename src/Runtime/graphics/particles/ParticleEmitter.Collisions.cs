@@ -18,11 +18,11 @@ public sealed partial class ParticleEmitter
     bool GatherObstacles(Rect? ways, List<Collider> into)
     {
         if (ways is not { } area || !(area.Size.X <= GatheredUnits && area.Size.Y <= GatheredUnits)) return false;
-        Simulation.Current.FindNear(area, into);
+        Simulation.Current.FindNear(area, CollidesWith, into);
         var own = Node.GetInParents<Body>();
         int kept = 0;
         for (int i = 0; i < into.Count; i++)
-            if (into[i] is var collider && CollidesWith.Contains(collider.Node.Layer) && !collider.IsTrigger && (collider.Body is not { } body || body != own))
+            if (into[i] is var collider && !collider.IsTrigger && (collider.Body is not { } body || body != own))
                 into[kept++] = collider;
         into.RemoveRange(kept, into.Count - kept);
         return true;

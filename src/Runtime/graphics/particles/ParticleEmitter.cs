@@ -5,10 +5,25 @@ namespace Gralith.Runtime;
 /// <summary>Emits, moves and draws particles. While it has none and emits none it costs nothing. Switching it off clears it.</summary>
 public sealed partial class ParticleEmitter : View
 {
+    /// <summary>Most lists kept for emitters that begin to emit.</summary>
+    const int MostSpareLists = 256;
+
     static readonly PerRun<List<ParticleEmitter>> awake = new(() => []);
 
-    readonly List<Particle> particles = [];
+    /// <summary>What an emitter without particles has. Nothing is ever added to it.</summary>
+    static readonly List<Particle> none = [];
+
+    /// <summary>
+    /// The lists of the emitters that have fallen idle or been destroyed. An emitter holds a list only while it has particles, so
+    /// that effects which come and go, pooled or not, share the few that are needed at once instead of each growing its own.
+    /// </summary>
+    static readonly List<List<Particle>> spareLists = new(MostSpareLists);
+
+    List<Particle> particles = none;
     bool isAwake;
+
+    /// <summary>The most particles that it has had at once, for the size of the list that it takes when it begins again.</summary>
+    int most;
 
     /// <summary>Seconds into the cycle; negative during the delay.</summary>
     float clock;
@@ -37,7 +52,9 @@ public sealed partial class ParticleEmitter : View
     public void Emit(int count)
     {
         if (!Enabled || !Node.IsActiveInScene) return;
+        MakeRoom(Math.Min(particles.Count + count, Limit));
         for (int i = 0; i < count && particles.Count < Limit; i++) particles.Add(Born());
+        most = Math.Max(most, particles.Count);
         MeasureReach();
         Wake();
     }
@@ -52,6 +69,7 @@ public sealed partial class ParticleEmitter : View
             if (emitter.IsRunning) emitter.Advance(emitter.RealTime ? Time.RealDelta : Time.Delta);
             emitter.isAwake = emitter.IsRunning && emitter.IsPlaying;
             if (emitter.isAwake) emitters[kept++] = emitter;
+            else emitter.GiveBackList();
         }
         emitters.RemoveRange(kept, emitters.Count - kept);
     }
@@ -67,6 +85,66 @@ public sealed partial class ParticleEmitter : View
         base.OnDisabled();
         IsEmitting = false;
         particles.Clear();
+    }
+
+    protected override void OnDestroyed()
+    {
+        particles.Clear();
+        GiveBackList();
+    }
+
+    void GiveBackList()
+    {
+        if (particles == none || particles.Count > 0) return;
+        Spare(particles);
+        particles = none;
+    }
+
+    /// <summary>
+    /// Moves its particles into the smallest spare list that holds as many as it wants, and as it has had or its settings allow,
+    /// when its own is too small. Without one, a first list is made that large, and a list of its own grows.
+    /// </summary>
+    void MakeRoom(int wanted)
+    {
+        if (wanted <= particles.Capacity) return;
+        int roomy = Math.Max(wanted, Math.Max(most, Room()));
+        var list = TakeSpare(roomy);
+        if (list is null && particles != none) return;
+        list ??= new(roomy);
+        list.AddRange(Particles);
+        if (particles != none) Spare(particles);
+        particles = list;
+    }
+
+    static void Spare(List<Particle> list)
+    {
+        list.Clear();
+        if (spareLists.Count < MostSpareLists) spareLists.Add(list);
+    }
+
+    static List<Particle>? TakeSpare(int wanted)
+    {
+        int chosen = -1;
+        for (int i = 0; i < spareLists.Count; i++)
+        {
+            int room = spareLists[i].Capacity;
+            if (room >= wanted && (chosen < 0 || room < spareLists[chosen].Capacity)) chosen = i;
+        }
+        if (chosen < 0) return null;
+        var list = spareLists[chosen];
+        spareLists[chosen] = spareLists[^1];
+        spareLists.RemoveAt(spareLists.Count - 1);
+        return list;
+    }
+
+    /// <summary>How many particles its settings let it have at once, about.</summary>
+    int Room()
+    {
+        float bursts = Burst.Max + 1;
+        if (Bursts is not null)
+            foreach (var (_, burst) in Bursts) bursts += burst.Max + 1;
+        float cycles = Loop ? MathF.Ceiling(Lifetime.Max / Math.Max(Duration, Time.RealDelta)) + 1 : 1;
+        return (int)Math.Clamp(MathF.Ceiling(Rate * Lifetime.Max + bursts * cycles), 1, Limit);
     }
 
     void Apply(bool withChildren, Action<ParticleEmitter> action)
@@ -175,18 +253,24 @@ public sealed partial class ParticleEmitter : View
 
         using var borrowed = Scratch<Collider>.Borrow(out var obstacles);
         bool gathered = Collides && GatherObstacles(Ways(all, fall, speedKept, seconds), obstacles);
+        // Where nothing lies on any of their ways, they all fly freely.
+        bool mayMeet = Collides && !(gathered && obstacles.Count == 0);
 
         int kept = 0;
-        foreach (ref var particle in all)
+        for (int i = 0; i < all.Length; i++)
         {
+            ref var particle = ref all[i];
             particle.Age += seconds;
             if (!particle.IsStuck)
             {
                 particle.Velocity = (particle.Velocity + fall) * speedKept;
                 particle.Angle += particle.Spin * seconds;
-                Fly(ref particle, particle.Velocity * seconds, struck, gathered ? obstacles : null);
+                if (mayMeet) Fly(ref particle, particle.Velocity * seconds, struck, gathered ? obstacles : null);
+                else particle.Position += particle.Velocity * seconds;
             }
-            if (particle.Age < particle.Lifetime) all[kept++] = particle;
+            if (particle.Age >= particle.Lifetime) continue;
+            if (kept != i) all[kept] = particle;
+            kept++;
         }
         particles.RemoveRange(kept, particles.Count - kept);
     }

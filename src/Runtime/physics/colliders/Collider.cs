@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
 
 namespace Gralith.Runtime;
 
@@ -57,6 +58,11 @@ public abstract class Collider : Behaviour, ISynced
     internal int Id { get; }
     internal Carrier? Carrier { get; private set; }
     internal long LastSearch { get; set; }
+
+    /// <summary>The layer under which the world lists it, or -1 while it is not in the world; and its place in that list.</summary>
+    internal int ListedLayer { get; set; } = -1;
+
+    internal int ListedIndex { get; set; }
     internal int PairCount { get; set; }
 
     /// <summary>The convex pieces in the carrier's frame.</summary>
@@ -98,6 +104,7 @@ public abstract class Collider : Behaviour, ISynced
         var body = Body;
         if (Carrier is not null && Carrier.Body != body) Unmount();
         if (Carrier is null) Mount(body?.Carrier ?? new(Node, null));
+        Simulation.Current.List(this);
 
         var now = PlacementOn(Carrier!.Node);
         needsShaping |= !IsSame(now, placement);
@@ -124,11 +131,19 @@ public abstract class Collider : Behaviour, ISynced
         fixtures.Clear();
         carrier.Colliders.Remove(this);
         if (carrier.Body is null) carrier.Remove();
-        else carrier.Body.ApplyMass();
+        else
+        {
+            carrier.Body.ApplyMass();
+            carrier.Remeasure();
+        }
         Carrier = null;
+        Simulation.Current.Unlist(this);
         Simulation.Current.Triggers.All.Remove(this);
         Simulation.Current.MarkStale(this);
     }
+
+    /// <summary>Whether the solver's rough bounds of any of its pieces touch a box, in the solver's units.</summary>
+    internal bool RoughlyTouches(AABB box, IBroadPhase broadPhase) => fixtures.RoughlyTouch(box, broadPhase);
 
     internal Hit? Cast(in Probe probe, Vector2 direction, float length)
     {

@@ -23,6 +23,15 @@ sealed class Carrier : ISynced
     public List<Collider> Colliders { get; } = [];
     public bool IsQueued { get; set; }
 
+    /// <summary>The width of its thinnest solid shape, in units: infinite when it has none.</summary>
+    public float Thinnest { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>How far, in units, its shapes reach from its origin.</summary>
+    public float Reach { get; private set; }
+
+    /// <summary>Whether the solver's sweep stops every body at it: it is static or kinematic, or a projectile.</summary>
+    public bool StopsOthers { get; private set; }
+
     /// <summary>Position and angle without scale: the frame that the colliders' pieces are kept in.</summary>
     public Pose Frame => new(Node.Position, Node.Angle, Vector2.One);
 
@@ -52,6 +61,16 @@ sealed class Carrier : ISynced
     {
         MoveTo(Solid.Position, Solid.Rotation);
         Body?.ApplyMass();
+        Remeasure();
+    }
+
+    /// <summary>Measures its shapes anew, after fixtures were added, changed or removed, or its kind changed.</summary>
+    public void Remeasure()
+    {
+        var (before, stoppedBefore) = (Thinnest, StopsOthers);
+        (Thinnest, Reach) = Sweeps.Measure(Solid);
+        StopsOthers = Body is null || Body.Kind != BodyKind.Dynamic || Body.IsProjectile;
+        Simulation.Current.Sweeps.Changed(before, stoppedBefore, Thinnest, StopsOthers);
     }
 
     /// <summary>Wakes the body and whatever rests on it.</summary>
@@ -69,6 +88,8 @@ sealed class Carrier : ISynced
     {
         Disturb();
         removed = true;
+        Simulation.Current.Sweeps.Changed(Thinnest, StopsOthers, float.PositiveInfinity, StopsOthers);
+        (Thinnest, Reach) = (float.PositiveInfinity, 0);
         world.Remove(Solid);
         Solid.Tag = null;
     }

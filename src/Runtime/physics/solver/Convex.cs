@@ -11,6 +11,9 @@ struct Convex
     const float TouchingGap = 1e-5f;
     const int MostSweepRounds = 24;
 
+    /// <summary>Far more than a sweep's rounding: boxes at least this far apart all along a way mean that nothing is met.</summary>
+    const float SweepSlack = 0.01f;
+
     CornerArray corners;
     readonly int count;
 
@@ -63,6 +66,10 @@ struct Convex
     public static float? Sweep(in Convex mover, Vector2 direction, float length, in Convex target, out Vector2 point, out Vector2 normal)
     {
         (point, normal) = (default, -direction);
+        // Shapes whose boxes stay apart all along the way never come near enough to touch.
+        var start = mover.Bounds;
+        var swept = start.Including(start.Shifted(direction * length)).Grown(SweepSlack);
+        if (swept.Size.IsFinite() && !swept.Overlaps(target.Bounds)) return null;
         float travelled = 0;
         for (int round = 0; round < MostSweepRounds; round++)
         {

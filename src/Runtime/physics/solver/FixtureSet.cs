@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
@@ -37,6 +38,18 @@ sealed class FixtureSet(Collider collider)
     }
 
     public void Clear() => RemoveFrom(0);
+
+    /// <summary>Whether the box that the solver keeps round any fixture in the world touches the given one, as its searches test.</summary>
+    public bool RoughlyTouch(AABB box, IBroadPhase broadPhase)
+    {
+        foreach (var fixture in fixtures)
+            for (int i = 0; i < fixture.ProxyCount; i++)
+            {
+                broadPhase.GetFatAABB(fixture.Proxies[i].ProxyId, out var rough);
+                if (AABB.TestOverlap(ref rough, ref box)) return true;
+            }
+        return false;
+    }
 
     /// <summary>Copies the collider's layer and surface.</summary>
     public void Dress()

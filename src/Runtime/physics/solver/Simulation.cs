@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 
 namespace Gralith.Runtime;
@@ -17,6 +18,9 @@ sealed class Simulation
     /// <summary>In one longer step, hinges overshoot their limits and weighted ropes explode.</summary>
     public const float LongestSubstepSeconds = 0.004f;
 
+    /// <summary>Up to this many colliders on the layers asked for, a search tests each of them rather than the whole world.</summary>
+    const int FewOnLayers = 24;
+
     static readonly PerRun<Simulation> current = new(() => new());
 
     // Bodies first: colliders and joints are placed relative to them.
@@ -25,6 +29,10 @@ sealed class Simulation
     readonly Rest rest = new();
     readonly List<Body> lateBodies = [];
     readonly List<Joint> lateJoints = [];
+
+    /// <summary>The colliders in the world on each layer, in no order.</summary>
+    readonly List<Collider>[] onLayer = [.. Enumerable.Range(0, Layers.Limit).Select(_ => new List<Collider>())];
+
     List<Collider> collected = [];
     long search;
     float stepSeconds, substepSeconds;
@@ -42,6 +50,7 @@ sealed class Simulation
     {
         collect = Collect;
         Contacts = new(World.ContactManager);
+        Sweeps = new(World);
     }
 
     public static Simulation Current => current.Value;
@@ -57,6 +66,7 @@ sealed class Simulation
     public List<Body> Bodies { get; } = [];
     public List<Joint> Joints { get; } = [];
     public ContactTracker Contacts { get; }
+    public Sweeps Sweeps { get; }
     public TriggerTracker Triggers { get; } = new();
     public int CollidersMade { get; set; }
 
@@ -89,6 +99,52 @@ sealed class Simulation
         World.QueryAABB(collect, ref box);
     }
 
+    /// <summary>
+    /// Appends each collider on the layers whose rough bounds touch an area, once. Where those layers hold few colliders, as the
+    /// ground's does, it looks at them alone instead of searching among everything else near the area.
+    /// </summary>
+    public void FindNear(Rect area, LayerMask layers, List<Collider> results)
+    {
+        Sync();
+        int listed = 0;
+        for (uint bits = layers.Bits; bits != 0 && listed <= FewOnLayers; bits &= bits - 1) listed += onLayer[BitOperations.TrailingZeroCount(bits)].Count;
+        if (listed > FewOnLayers)
+        {
+            int first = results.Count;
+            FindNear(area, results);
+            int kept = first;
+            for (int i = first; i < results.Count; i++)
+                if (layers.Contains(results[i].Node.Layer)) results[kept++] = results[i];
+            results.RemoveRange(kept, results.Count - kept);
+            return;
+        }
+        var box = new AABB(area.Min.ToSolver(), area.Max.ToSolver());
+        for (uint bits = layers.Bits; bits != 0; bits &= bits - 1)
+            foreach (var collider in onLayer[BitOperations.TrailingZeroCount(bits)])
+                if (collider.RoughlyTouches(box, World.ContactManager.BroadPhase)) results.Add(collider);
+    }
+
+    /// <summary>Lists a collider that is in the world under its layer, and moves it when that changed.</summary>
+    public void List(Collider collider)
+    {
+        int layer = collider.Node.Layer;
+        if (collider.ListedLayer == layer) return;
+        Unlist(collider);
+        collider.ListedLayer = layer;
+        collider.ListedIndex = onLayer[layer].Count;
+        onLayer[layer].Add(collider);
+    }
+
+    public void Unlist(Collider collider)
+    {
+        if (collider.ListedLayer < 0) return;
+        var listed = onLayer[collider.ListedLayer];
+        var last = listed[^1];
+        (listed[collider.ListedIndex], last.ListedIndex) = (last, collider.ListedIndex);
+        listed.RemoveAt(listed.Count - 1);
+        collider.ListedLayer = -1;
+    }
+
     /// <summary>How many substeps a step of that length is cut into.</summary>
     public static int SubstepsIn(float seconds) => (int)MathF.Ceiling(seconds / LongestSubstepSeconds - 0.01f);
 
@@ -102,6 +158,7 @@ sealed class Simulation
         (stepSeconds, substepSeconds, substepsRun) = (seconds, seconds / substeps, 0);
         StepsBegun++;
         Sync();
+        Sweeps.Begin();
         foreach (var body in Bodies) body.BeforeStep();
         foreach (var joint in Joints) Ready(joint);
         IsUnderWay = true;
