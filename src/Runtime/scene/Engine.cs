@@ -122,9 +122,8 @@ public static class Engine
     }
 
     /// <summary>
-    /// Runs each substep once game time has reached its end, so that a frame carries its share of the solver's work rather
-    /// than a whole step or none. A step begins just before its first substep and ends, with everything that the game sees
-    /// of it, in the frame in which game time passes its end.
+    /// Runs the rest of the step under way, and whole any further step whose end game time has passed. A step ends, with
+    /// everything that the game sees of it, in the frame in which game time passes its end.
     /// </summary>
     static void AdvancePhysics()
     {

@@ -50,10 +50,10 @@ public static class Time
     internal static bool IsStepUnderWay => substeps > 0;
 
     /// <summary>
-    /// The most substeps that a frame runs ahead, with those it ran when it began: with five to a step and a step to less than
-    /// two frames, three keeps every frame at four substeps or fewer.
+    /// The most substeps that a frame runs, with those it ran when it began, of a step begun ahead: three of five. With a step
+    /// to less than two frames, that keeps every frame at four of a step's five substeps or fewer.
     /// </summary>
-    const int SubstepsAhead = 3;
+    static int SubstepsAhead => (substeps * 3 + 4) / 5;
 
     /// <summary>Substeps run in this frame so far.</summary>
     internal static int SubstepsInFrame { get; private set; }

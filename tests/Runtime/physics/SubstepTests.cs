@@ -22,6 +22,8 @@ public sealed class SubstepTests : PhysicsTest
         double unstepped = 0;
         long substeps = Physics.Cost.Substeps;
         int paused = 0;
+        // Faster, a frame carries whole steps and begins none ahead.
+        bool spansFrames = timeScale / Time.FramesPerSecond <= step;
 
         for (int frame = 0; frame < 200; frame++)
         {
@@ -35,12 +37,13 @@ public sealed class SubstepTests : PhysicsTest
             int wholeSteps = 0;
             for (unstepped += (double)Time.Scale / Time.FramesPerSecond; Time.Scale > 0 && unstepped >= step - Tolerance; unstepped -= step) wholeSteps++;
 
-            // A step that spans a frame or more is shared out: no frame carries more than the three run ahead and one more.
-            if (Time.Scale == 0 || timeScale / Time.FramesPerSecond <= step) Assert.InRange(Physics.Cost.Substeps - ran, 0, Math.Min(4, perStep));
+            // A step that spans a frame or more is shared out, so that no frame carries a whole one; a step of two substeps can
+            // only be shared out as one and one, and one more beside it.
+            if (spansFrames) Assert.InRange(Physics.Cost.Substeps - ran, 0, perStep > 2 ? perStep - 1 : 2);
             Assert.Equal(wholeSteps, clock.Ended - ended);
             Assert.Equal(wholeSteps > 0, box.Node.Position != before);
         }
-        Assert.True(paused > 0);
+        Assert.Equal(spansFrames, paused > 0);
         Assert.InRange(Physics.Cost.Substeps - substeps - clock.Ended * perStep, 0, perStep - 1);
     }
 
