@@ -27,8 +27,8 @@ public sealed record EngineOptions
     public bool FailOnFaults { get; init; }
 
     /// <summary>
-    /// The host changes the world between frames, as a test does: a step that begins ahead then begins at the start of the next
-    /// frame, after those changes, rather than at the end of this one, so that they count as the game's own code would.
+    /// The host may change the world between frames, as a test does. A frame then begins no step ahead at its end unless its
+    /// host says that the next frame follows at once; see <see cref="Engine.Frame(bool)"/>.
     /// </summary>
     public bool ActsBetweenFrames { get; init; }
 }
@@ -69,9 +69,16 @@ public static class Engine
     }
 
     /// <summary>Advances everything by <see cref="Time.RealDelta"/>.</summary>
-    public static void Frame()
+    public static void Frame() => Frame(followedAtOnce: !Options.ActsBetweenFrames);
+
+    /// <summary>
+    /// Advances everything by <see cref="Time.RealDelta"/>. <paramref name="followedAtOnce"/>: the host runs the next frame
+    /// straight after this one and changes nothing in between, so a step that the next frame ends may begin at this one's end.
+    /// Otherwise that step begins at the start of the next frame, after whatever the host did, and runs whole in it.
+    /// </summary>
+    public static void Frame(bool followedAtOnce)
     {
-        if (Options.ActsBetweenFrames) RunPhysicsAhead();
+        RunPhysicsAhead();
         Scene.LoadIfAsked();
         Time.BeginFrame();
         Input.BeginFrame();
@@ -90,7 +97,7 @@ public static class Engine
         Scene.RemoveDoomed();
         Layout.ArrangeAll();
         Preferences.SaveIfDue();
-        if (!Options.ActsBetweenFrames) RunPhysicsAhead();
+        if (followedAtOnce) RunPhysicsAhead();
         Faults.ThrowIfFailing();
     }
 
@@ -140,13 +147,23 @@ public static class Engine
     }
 
     /// <summary>
-    /// Begins, once this frame is done, the step whose end the next frame passes, and runs some of its substeps, so that the
-    /// next frame carries only the rest. The step hears all that this frame did, as though it had begun in the next frame.
+    /// Begins the step whose end the next frame passes, and runs some of its substeps, so that the next frame carries only the
+    /// rest. At the end of a frame, the step hears all that the frame did, and the clock of the next, as though it had begun
+    /// there. At the start of a frame, the one before having left it for its host, the frame goes on to run the rest at once.
     /// </summary>
     static void RunPhysicsAhead()
     {
-        if (!Time.IsStepDueNextFrame) return;
-        BeginPhysicsStep();
+        // A scene that loads next frame takes no step of this one's with it.
+        if (!Time.IsStepDueNextFrame || Scene.IsLoadAsked) return;
+        Time.LookAhead();
+        try
+        {
+            BeginPhysicsStep();
+        }
+        finally
+        {
+            Time.LookBack();
+        }
         while (Time.TakeSubstepAhead()) Simulation.Current.Substep();
     }
 

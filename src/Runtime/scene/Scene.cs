@@ -69,6 +69,8 @@ public static class Scene
         while (state.Value.Doomed.TryDequeue(out var entity)) entity.DestroyNow();
     }
 
+    internal static bool IsLoadAsked => state.Value.Next is not null;
+
     internal static void LoadIfAsked()
     {
         if (state.Value.Next is not { } name) return;

@@ -78,6 +78,21 @@ public static class Time
         SubstepsInFrame = 0;
     }
 
+    static (long Frame, float Delta, double Now) present;
+
+    /// <summary>
+    /// Shows the clock as the next frame will read, for a step that begins ahead of it: the step's hooks then hear the time of
+    /// the frame in which it ends, as though it had begun there. <see cref="LookBack"/> shows this frame's again.
+    /// </summary>
+    internal static void LookAhead()
+    {
+        present = (Frame, Delta, ExactNow);
+        double delta = (double)Scale / FramesPerSecond;
+        (Frame, Delta, ExactNow) = (Frame + 1, (float)delta, ExactNow + delta);
+    }
+
+    internal static void LookBack() => (Frame, Delta, ExactNow) = present;
+
     /// <summary>Whether game time has passed the end of a step that has not begun.</summary>
     internal static bool IsStepDue => Delta != 0 && !IsStepUnderWay && unsimulated >= PhysicsStep - Tolerance;
 

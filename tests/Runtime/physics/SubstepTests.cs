@@ -92,6 +92,21 @@ public sealed class SubstepTests : PhysicsTest
         Assert.True(plank.Velocity.X > 0, "the projectile went through the plank");
     }
 
+    /// <summary>
+    /// A step begun ahead, at the end of the frame before the one that ends it, hears the clock of the frame that ends it, as
+    /// when the whole step ran there: its hooks and its end read the same frame and time, at any speed.
+    /// </summary>
+    [Theory]
+    [InlineData(1f), InlineData(0.25f), InlineData(3f)]
+    public void A_step_hears_the_clock_of_the_frame_in_which_it_ends(float timeScale)
+    {
+        Time.Scale = timeScale;
+        var ear = new Node("ear").Add<StepEar>();
+        Frames(240);
+        Assert.True(ear.Ended.Count > 20, $"{ear.Ended.Count} steps");
+        Assert.Equal(ear.Ended, ear.Began.Take(ear.Ended.Count));
+    }
+
     /// <summary>Slow motion, which shortens the step, is not held up by a long step under way.</summary>
     [Fact]
     public void A_change_of_step_length_partway_through_a_step_ends_it_at_once()
@@ -113,6 +128,27 @@ public sealed class SubstepTests : PhysicsTest
         Frames(2);
         for (int frame = 0; frame < 9 && Physics.Cost.Substeps % 5 == 0; frame++) Frames();
         Assert.NotEqual(0, Physics.Cost.Substeps % 5);
+    }
+}
+
+/// <summary>Hears the clock as each step begins, and as a routine that waits for each hears it end.</summary>
+sealed class StepEar : Behaviour
+{
+    public List<(long Frame, float Now, float Delta)> Began { get; } = [];
+
+    public List<(long Frame, float Now, float Delta)> Ended { get; } = [];
+
+    protected override void OnEnabled() => StartRoutine(Count());
+
+    protected override void OnPhysicsStep() => Began.Add((Time.Frame, Time.Now, Time.Delta));
+
+    IEnumerator<Wait> Count()
+    {
+        while (true)
+        {
+            yield return Wait.PhysicsStep;
+            Ended.Add((Time.Frame, Time.Now, Time.Delta));
+        }
     }
 }
 
