@@ -38,14 +38,22 @@ public sealed partial class Body
         }
     }
 
-    internal void BeforeStep()
+    /// <summary>The step, counted as steps begin, that it was last readied for.</summary>
+    internal long ReadiedInStep;
+
+    /// <summary>
+    /// Readies it for a step: hands the solver its pushes, drag and sweeping. One that joins or wakes partway through is
+    /// <paramref name="late"/>: it is readied for the rest of the step, with the pushes it was given meanwhile.
+    /// </summary>
+    internal void BeforeStep(bool late = false)
     {
         var solid = Solid!;
         float joltGain = Time.DefaultPhysicsStep / Time.PhysicsStep;
         (force, torque) = (force + jolt * joltGain, torque + joltTorque * joltGain);
         if (force != Vector2.Zero || torque != 0) Wake();
-        (followedPosition, followedRadians, followedSpeed) = (solid.Position, solid.Rotation, solid.LinearVelocity.Length());
+        if (!late) (followedPosition, followedRadians, followedSpeed) = (solid.Position, solid.Rotation, solid.LinearVelocity.Length());
         if (!IsAwake) return;
+        ReadiedInStep = Simulation.Current.StepsBegun;
 
         solid.LinearDamping = Damping(Drag);
         solid.AngularDamping = Damping(AngularDrag);
@@ -128,10 +136,29 @@ public sealed partial class Body
         Carrier!.Sync();
     }
 
-    internal void OnTeleported(in Pose before)
+    /// <summary>Where the step under way found it, which is where its node stands until the step ends.</summary>
+    internal Pose StepStart(Vector2 scale) => new(followedPosition.ToWorld(), followedRadians * Maths.DegreesPerRadian, scale);
+
+    /// <summary>
+    /// Partway through a step the solver has carried the body on from where its node stands. A move that code makes then
+    /// takes that along, as though it had been made before the step began.
+    /// </summary>
+    internal (SolverVector Position, float Radians) CarriedOn(SolverVector position, float radians)
     {
-        (followedPosition, followedRadians) = (Solid!.Position, Solid.Rotation);
+        var solid = Solid!;
+        if (!Simulation.Current.IsUnderWay || solid.Position == followedPosition && solid.Rotation == followedRadians) return (position, radians);
+        float turn = radians - followedRadians;
+        var (sin, cos) = MathF.SinCos(turn);
+        var way = solid.Position - followedPosition;
+        return (position + new SolverVector(way.X * cos - way.Y * sin, way.X * sin + way.Y * cos), solid.Rotation + turn);
+    }
+
+    /// <summary>Code moved its node to that pose, given in the solver's units; <paramref name="before"/> is where the node stood.</summary>
+    internal void OnTeleported(in Pose before, SolverVector position, float radians)
+    {
+        (followedPosition, followedRadians) = (position, radians);
         Wandering.Stir();
+        Simulation.Current.Enlist(this);
         if (before.Scale != Node.Scale) ApplyMass();
         foreach (var joint in Joints) joint.OnTeleported(this, before);
     }
@@ -171,6 +198,7 @@ public sealed partial class Body
         (followedPosition, followedRadians) = (Solid!.Position, Solid.Rotation);
         ApplyKind();
         (Velocity, AngularVelocity) = (velocity, angularVelocity);
+        Simulation.Current.Enlist(this);
 
         using var borrowed = Scratch<ISynced>.Borrow(out var dependents);
         foreach (var dependent in Node.GetAllInChildren(dependents)) Simulation.Current.MarkStale(dependent);

@@ -175,7 +175,10 @@ public sealed partial class Body : Behaviour
 
     public void Wake()
     {
-        Solid?.Awake = true;
         Wandering.Stir();
+        if (Solid is null) return;
+        Solid.Awake = true;
+        // Woken partway through a step, it is readied for the rest of it.
+        Simulation.Current.Enlist(this);
     }
 }

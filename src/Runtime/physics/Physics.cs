@@ -25,8 +25,8 @@ public readonly struct Probe
         new(Convex.Box(Rect.Around(default, Vector2.Max(Vector2.Abs(size), new(1e-4f)))).PlacedAt(new(center, angle, Vector2.One)), center);
 }
 
-/// <summary>What the physics library itself has used since the run began.</summary>
-public readonly record struct SolverCost(TimeSpan Time, long Bytes);
+/// <summary>What the physics library itself has used since the run began, and how many substeps it has run.</summary>
+public readonly record struct SolverCost(TimeSpan Time, long Bytes, long Substeps = 0);
 
 /// <summary>
 /// Questions to the physics world. They see triggers, and what code has just moved. Without a mask they see

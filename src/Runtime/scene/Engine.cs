@@ -25,6 +25,12 @@ public sealed record EngineOptions
 
     /// <summary>Makes an exception in a callback fail the frame, as tests and tools want; otherwise it is logged and play goes on.</summary>
     public bool FailOnFaults { get; init; }
+
+    /// <summary>
+    /// The host may change the world between frames, as a test does. A frame then begins no step ahead at its end unless its
+    /// host says that the next frame follows at once; see <see cref="Engine.Frame(bool)"/>.
+    /// </summary>
+    public bool ActsBetweenFrames { get; init; }
 }
 
 /// <summary>Runs the game frame by frame. It knows no window: the host feeds <see cref="Input"/> and asks for drawings.</summary>
@@ -63,14 +69,22 @@ public static class Engine
     }
 
     /// <summary>Advances everything by <see cref="Time.RealDelta"/>.</summary>
-    public static void Frame()
+    public static void Frame() => Frame(followedAtOnce: !Options.ActsBetweenFrames);
+
+    /// <summary>
+    /// Advances everything by <see cref="Time.RealDelta"/>. <paramref name="followedAtOnce"/>: the host runs the next frame
+    /// straight after this one and changes nothing in between, so a step that the next frame ends may begin at this one's end.
+    /// Otherwise that step begins at the start of the next frame, after whatever the host did, and runs whole in it.
+    /// </summary>
+    public static void Frame(bool followedAtOnce)
     {
+        RunPhysicsAhead();
         Scene.LoadIfAsked();
         Time.BeginFrame();
         Input.BeginFrame();
         RunPosted();
 
-        while (Time.TakePhysicsStep()) PhysicsStep();
+        AdvancePhysics();
 
         Pointers.Current.RunFrame();
         Scene.RunFrameHooks();
@@ -83,6 +97,7 @@ public static class Engine
         Scene.RemoveDoomed();
         Layout.ArrangeAll();
         Preferences.SaveIfDue();
+        if (followedAtOnce) RunPhysicsAhead();
         Faults.ThrowIfFailing();
     }
 
@@ -113,13 +128,51 @@ public static class Engine
         return result => queue.Enqueue(() => action(result));
     }
 
-    static void PhysicsStep()
+    /// <summary>
+    /// Runs the rest of the step under way, and whole any further step whose end game time has passed. A step ends, with
+    /// everything that the game sees of it, in the frame in which game time passes its end.
+    /// </summary>
+    static void AdvancePhysics()
+    {
+        // What began between frames, after the step under way did, hears the step's beginning before its next substep.
+        if (Time.IsStepUnderWay) Scene.RunPhysicsStepHooksOfNewcomers();
+        while (Time.IsStepUnderWay || Time.IsStepDue)
+        {
+            if (!Time.IsStepUnderWay) BeginPhysicsStep();
+            while (Time.TakeSubstep()) Simulation.Current.Substep();
+            if (!Time.EndStep()) return;
+            Simulation.Current.EndStep();
+            Routine.Resume(WaitKind.PhysicsStep);
+        }
+    }
+
+    /// <summary>
+    /// Begins the step whose end the next frame passes, and runs some of its substeps, so that the next frame carries only the
+    /// rest. At the end of a frame, the step hears all that the frame did, and the clock of the next, as though it had begun
+    /// there. At the start of a frame, the one before having left it for its host, the frame goes on to run the rest at once.
+    /// </summary>
+    static void RunPhysicsAhead()
+    {
+        // A scene that loads next frame takes no step of this one's with it.
+        if (!Time.IsStepDueNextFrame || Scene.IsLoadAsked) return;
+        Time.LookAhead();
+        try
+        {
+            BeginPhysicsStep();
+        }
+        finally
+        {
+            Time.LookBack();
+        }
+        while (Time.TakeSubstepAhead()) Simulation.Current.Substep();
+    }
+
+    static void BeginPhysicsStep()
     {
         Scene.RunPhysicsStepHooks();
         TweenRunner.Current.AdvancePhysicsStep();
-        Time.CountPhysicsStep();
-        Simulation.Current.Step(Time.PhysicsStep);
-        Routine.Resume(WaitKind.PhysicsStep);
+        Time.BeginStep();
+        Simulation.Current.BeginStep(Time.StepSeconds);
     }
 
     static void RunPosted()

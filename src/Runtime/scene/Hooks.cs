@@ -47,6 +47,9 @@ sealed class HookList(Hooks hook, bool once = false)
 {
     readonly List<Behaviour> members = [];
 
+    /// <summary>The members, from the first, that have had this round.</summary>
+    int called;
+
     public void Offer(Behaviour behaviour, Hooks wanted)
     {
         if ((wanted & ~behaviour.Listed & hook) == 0) return;
@@ -58,13 +61,25 @@ sealed class HookList(Hooks hook, bool once = false)
     public void Run()
     {
         int known = members.Count, kept = 0;
+        called = 0;
         for (int i = 0; i < members.Count; i++)
         {
             var member = members[i];
             if (member.IsRunning && (once || i < known)) member.Call(hook);
-            if (member.IsRunning && !once) members[kept++] = member;
+            if (member.IsRunning && !once)
+            {
+                members[kept++] = member;
+                if (i < known) called = kept;
+            }
             else member.Listed &= ~hook;
         }
         members.RemoveRange(kept, members.Count - kept);
+    }
+
+    /// <summary>Gives this round to the members that came after it was run, as though they had been there.</summary>
+    public void RunNewcomers()
+    {
+        for (; called < members.Count; called++)
+            if (members[called] is { IsRunning: true } member) member.Call(hook);
     }
 }

@@ -51,6 +51,13 @@ public static class Scene
 
     internal static void RunPhysicsStepHooks() => Run(state.Value.PhysicsStep);
 
+    /// <summary>The step's hooks, for the behaviours that began after the step under way did.</summary>
+    internal static void RunPhysicsStepHooksOfNewcomers()
+    {
+        state.Value.FirstFrame.Run();
+        state.Value.PhysicsStep.RunNewcomers();
+    }
+
     internal static void Broadcast(Hooks hook)
     {
         foreach (var behaviour in FindAll<Behaviour>())
@@ -61,6 +68,8 @@ public static class Scene
     {
         while (state.Value.Doomed.TryDequeue(out var entity)) entity.DestroyNow();
     }
+
+    internal static bool IsLoadAsked => state.Value.Next is not null;
 
     internal static void LoadIfAsked()
     {

@@ -67,6 +67,7 @@ public partial class Driver : IDisposable
             Seed = Seed,
             Services = Services,
             FailOnFaults = true,
+            ActsBetweenFrames = true,
         });
         SoundsPlayed.Clear();
         Audio.Played += (_, clip) => SoundsPlayed.Add(clip.Name);
@@ -84,7 +85,8 @@ public partial class Driver : IDisposable
 
     public static void Frames(int count = 1)
     {
-        for (int i = 0; i < count; i++) Engine.Frame();
+        // Between the frames of one wait nothing acts, so they run as the game's own loop runs them.
+        for (int i = 0; i < count; i++) Engine.Frame(followedAtOnce: i < count - 1);
     }
 
     /// <summary>Lets real time pass, which is game time unless the game is paused or slowed.</summary>

@@ -55,9 +55,10 @@ public sealed partial class Bench(Driver driver, TextWriter output)
     static Sample Measure(float seconds)
     {
         double[] frames = new double[Maths.Round(seconds * Time.FramesPerSecond)];
-        Action frame = Engine.Frame;
+        // Frames follow each other as in the game's own loop; after the last, the scene is changed.
+        Action frame = () => Engine.Frame(followedAtOnce: true), last = () => Engine.Frame(followedAtOnce: false);
         var (solver, bytes) = (Physics.Cost, GC.GetAllocatedBytesForCurrentThread());
-        for (int i = 0; i < frames.Length; i++) frames[i] = Milliseconds(frame);
+        for (int i = 0; i < frames.Length; i++) frames[i] = Milliseconds(i < frames.Length - 1 ? frame : last);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes - (Physics.Cost.Bytes - solver.Bytes);
         Array.Sort(frames);
         return new(frames, (Physics.Cost.Time - solver.Time).TotalMilliseconds, bytes);

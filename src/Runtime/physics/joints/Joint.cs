@@ -138,11 +138,17 @@ public abstract class Joint : Behaviour, ISynced
             Made.CollideConnected = CollideConnected;
             Simulation.Current.World.Add(Made);
             Simulation.Current.Joints.Add(this);
+            Simulation.Current.Enlist(this);
             loads = default;
         }
         Configure(Made);
         Wake();
     }
+
+    /// <summary>The step, counted as steps begin, that it was last readied for.</summary>
+    internal long ReadiedInStep { get; set; }
+
+    internal bool IsMade => Made is not null;
 
     internal virtual void BeforeStep(float seconds) { }
 

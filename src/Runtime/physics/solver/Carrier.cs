@@ -41,10 +41,19 @@ sealed class Carrier : ISynced
     public void Sync()
     {
         if (removed) return;
-        var before = new Pose(Solid.Position.ToWorld(), Solid.Rotation * Maths.DegreesPerRadian, scale);
+        var (position, radians) = (Position, Units.Radians(Node.Angle));
+        if (Body is null)
+        {
+            scale = Node.Scale;
+            MoveTo(position, radians);
+            return;
+        }
+        var before = Body.StepStart(scale);
+        bool isMirrored = scale.X * scale.Y < 0 != Node.Scale.X * Node.Scale.Y < 0;
         scale = Node.Scale;
-        MoveTo(Position, Units.Radians(Node.Angle));
-        Body?.OnTeleported(before);
+        var (carried, turned) = isMirrored ? (position, radians) : Body.CarriedOn(position, radians);
+        MoveTo(carried, turned);
+        Body.OnTeleported(before, position, radians);
     }
 
     /// <summary>Brings the solver up to date after fixtures were added, changed or removed.</summary>

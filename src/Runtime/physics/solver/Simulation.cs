@@ -27,12 +27,16 @@ sealed class Simulation
     readonly List<ISynced> staleCarriers = [], staleColliders = [], staleJoints = [];
     readonly Solver.QueryReportFixtureDelegate collect;
     readonly Rest rest = new();
+    readonly List<Body> lateBodies = [];
+    readonly List<Joint> lateJoints = [];
 
     /// <summary>The colliders in the world on each layer, in no order.</summary>
     readonly List<Collider>[] onLayer = [.. Enumerable.Range(0, Layers.Limit).Select(_ => new List<Collider>())];
 
     List<Collider> collected = [];
     long search;
+    float stepSeconds, substepSeconds;
+    int substeps, substepsRun;
     Solver.SolverIterations iterations = new()
     {
         VelocityIterations = 8,
@@ -51,6 +55,9 @@ sealed class Simulation
 
     public static Simulation Current => current.Value;
 
+    /// <summary>Between a step's beginning and its end, while its substeps run over the frames that it spans.</summary>
+    public bool IsUnderWay { get; private set; }
+
     public Solver.World World { get; } = new(Physics.Gravity.ToSolver());
 
     /// <summary>What a joint without a connected body holds on to.</summary>
@@ -65,6 +72,9 @@ sealed class Simulation
 
     public int KinMade { get; set; }
     public SolverCost Cost { get; private set; }
+
+    /// <summary>Counts steps as they begin, so that a body or joint knows whether it was readied for the one under way.</summary>
+    public long StepsBegun { get; private set; }
 
     public void MarkStale(ISynced item)
     {
@@ -135,15 +145,49 @@ sealed class Simulation
         collider.ListedLayer = -1;
     }
 
-    public void Step(float seconds)
+    /// <summary>How many substeps a step of that length is cut into.</summary>
+    public static int SubstepsIn(float seconds) => (int)MathF.Ceiling(seconds / LongestSubstepSeconds - 0.01f);
+
+    /// <summary>
+    /// Readies every body and joint for a step. Its substeps then run over the frames that it spans, and what the game
+    /// changes between them is synced before the next; what joins or wakes partway is readied before its first substep.
+    /// </summary>
+    public void BeginStep(float seconds)
     {
+        substeps = SubstepsIn(seconds);
+        (stepSeconds, substepSeconds, substepsRun) = (seconds, seconds / substeps, 0);
+        StepsBegun++;
         Sync();
         Sweeps.Begin();
         foreach (var body in Bodies) body.BeforeStep();
-        foreach (var joint in Joints) joint.BeforeStep(seconds);
+        foreach (var joint in Joints) Ready(joint);
+        IsUnderWay = true;
+    }
 
-        int substeps = (int)MathF.Ceiling(seconds / LongestSubstepSeconds - 0.01f);
-        for (int i = 0; i < substeps; i++) Substep(seconds / substeps);
+    public void Substep()
+    {
+        Sync();
+        if (lateBodies.Count > 0 || lateJoints.Count > 0) ReadyLatecomers();
+
+        // What contacts cost us while the solver steps is not the solver's.
+        var heard = Contacts.Heard;
+        long ticks = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
+        World.Step(substepSeconds, ref iterations);
+        var (time, allocated) = (Stopwatch.GetElapsedTime(ticks), GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Cost = new(Cost.Time + time - (Contacts.Heard.Time - heard.Time), Cost.Bytes + allocated - (Contacts.Heard.Bytes - heard.Bytes), Cost.Substeps + 1);
+
+        Contacts.AfterSubstep(substepSeconds);
+        foreach (var joint in Joints) joint.AfterSubstep(substepSeconds);
+        substepsRun++;
+    }
+
+    /// <summary>Ends the step after the substeps that it ran: all of them, unless the game changed the step's length meanwhile.</summary>
+    public void EndStep()
+    {
+        IsUnderWay = false;
+        float seconds = substepsRun == substeps ? stepSeconds : substepsRun * substepSeconds;
+        lateBodies.Clear();
+        lateJoints.Clear();
         World.ClearForces();
 
         foreach (var body in Bodies) body.AfterStep(seconds);
@@ -153,6 +197,18 @@ sealed class Simulation
         BreakOverloadedJoints();
         Contacts.Report();
         Triggers.Report();
+    }
+
+    /// <summary>A body that comes into the world, or wakes, partway through a step is readied for the rest of it.</summary>
+    public void Enlist(Body body)
+    {
+        if (IsUnderWay && body.ReadiedInStep != StepsBegun) lateBodies.Add(body);
+    }
+
+    /// <summary>A joint made partway through a step is readied for the rest of it.</summary>
+    public void Enlist(Joint joint)
+    {
+        if (IsUnderWay && joint.ReadiedInStep != StepsBegun) lateJoints.Add(joint);
     }
 
     static void Sync(List<ISynced> stale)
@@ -165,17 +221,29 @@ sealed class Simulation
         stale.Clear();
     }
 
-    void Substep(float seconds)
+    // Bodies first, as at the step's beginning; a joint may wake a body that slept then.
+    void ReadyLatecomers()
     {
-        // What contacts cost us while the solver steps is not the solver's.
-        var heard = Contacts.Heard;
-        long ticks = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
-        World.Step(seconds, ref iterations);
-        var (time, allocated) = (Stopwatch.GetElapsedTime(ticks), GC.GetAllocatedBytesForCurrentThread() - bytes);
-        Cost = new(Cost.Time + time - (Contacts.Heard.Time - heard.Time), Cost.Bytes + allocated - (Contacts.Heard.Bytes - heard.Bytes));
+        for (int i = 0; i < lateBodies.Count; i++) ReadyLate(lateBodies[i]);
+        for (int i = 0; i < lateJoints.Count; i++)
+        {
+            var joint = lateJoints[i];
+            if (joint.IsMade && joint.ReadiedInStep != StepsBegun) Ready(joint);
+        }
+        for (int i = 0; i < lateBodies.Count; i++) ReadyLate(lateBodies[i]);
+        lateBodies.Clear();
+        lateJoints.Clear();
 
-        Contacts.AfterSubstep(seconds);
-        foreach (var joint in Joints) joint.AfterSubstep(seconds);
+        void ReadyLate(Body body)
+        {
+            if (body.Solid is not null && body.ReadiedInStep != StepsBegun) body.BeforeStep(late: true);
+        }
+    }
+
+    void Ready(Joint joint)
+    {
+        joint.ReadiedInStep = StepsBegun;
+        joint.BeforeStep(stepSeconds);
     }
 
     void BreakOverloadedJoints()
