@@ -142,6 +142,36 @@ public sealed class GestureTests : GameTest
         if (stays) AssertNear(new(Space.X, -0.23f), dragged.Node.Position, 0.1f);
     }
 
+    /// <summary>
+    /// With its tab's flip switch on, a tile shows its item mirrored, and the item comes out of the drawer mirrored, whether it is
+    /// tapped into the world or dragged out; with the switch off, as drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(ObjectID.TomatoMan2, false), InlineData(ObjectID.TomatoMan2, true), InlineData(ObjectID.Ak47, false)]
+    [InlineData(ObjectID.Ak47, true), InlineData(ObjectID.WoodChair, true), InlineData(ObjectID.MilitaryHelmet, true)]
+    public void An_item_comes_out_of_the_drawer_mirrored_as_its_tile_shows_it_tapped_or_dragged(ObjectID id, bool flipped)
+    {
+        Pick(id);
+        if (flipped) Click("bt_flip");
+        Seconds(0.3f);
+        Assert.Equal(flipped, Widget($"{id}/icon").LocalScale.X < 0);
+
+        var tapped = Spawn(id, Space + new Vector2(1.2f, 0.8f));
+        var before = Gameplay.allObjects.Keys.ToHashSet();
+        var tile = PixelOn(id.ToString());
+        PressPixel(tile);
+        Seconds(0.2f);
+        SlideToPixel(tile + new Vector2(150, 0), 0.3f);
+        Slide(Space, 0.3f);
+        Seconds(0.2f);
+        Release();
+        var dragged = Assert.Single(Gameplay.allObjects.Keys, thing => !before.Contains(thing));
+
+        Assert.Equal((flipped, flipped), (IsMirrored(tapped), IsMirrored(dragged)));
+
+        static bool IsMirrored(Node item) => item.TryGet(out HumanController? character) ? !character.FacesRight : item.LocalScale.X < 0;
+    }
+
     [Fact]
     public void Undo_takes_the_newest_that_is_left_and_going_home_takes_all()
     {

@@ -21,13 +21,19 @@ public sealed partial class GameplayMgr
         if (HasLayerFor(itemSelected))
         {
             var item = Create(itemSelected, point);
-            if (item.TryGet(out IGeneralObject? general) && Screen?.categoryFlipStatus[general.GetCategoryItem()] == true)
-                item.Get<IBaseActionObject>()?.Flip();
-            if (item.TryGet(out BaseClothes? clothes) && Screen?.categoryFlipStatus[CategoryItemType.Clothes] == true) clothes.Flip(point);
+            MirrorAsTheDrawerShows(item, point);
             Place(item, itemSelected);
             if (mobFileSelected is not null) item.Get<IApplyMobData>()?.ApplyMobData(mobFileSelected);
         }
         ShowFirstTimePage(itemSelected);
+    }
+
+    /// <summary>Mirrors a new item, tapped or dragged out, when the drawer's flip switch of its category is on, as its button shows it.</summary>
+    public void MirrorAsTheDrawerShows(Node item, Vector2 point)
+    {
+        if (item.TryGet(out IGeneralObject? general) && Screen?.categoryFlipStatus[general.GetCategoryItem()] == true)
+            item.Get<IBaseActionObject>()?.Flip();
+        if (item.TryGet(out BaseClothes? clothes) && Screen?.categoryFlipStatus[CategoryItemType.Clothes] == true) clothes.Flip(point);
     }
 
     /// <summary>Spawns an object of a map slot. Null when its id names no item, or when it lives and no layer is free.</summary>
