@@ -107,6 +107,27 @@ public sealed class SubstepTests : PhysicsTest
         Assert.Equal(ear.Ended, ear.Began.Take(ear.Ended.Count));
     }
 
+    /// <summary>A scene that the game asks for loads before the next step begins: the scene it replaces hears no step of the new one's.</summary>
+    [Fact]
+    public void A_scene_asked_for_loads_before_the_next_step_begins()
+    {
+        UseContent(("Scenes/Two.yaml", "children: { ear: { behaviours: { StepEar: {} } } }"));
+        for (int phase = 0; phase < 9; phase++)
+        {
+            var old = new Node("old").Add<StepEar>();
+            var asker = old.Node.Add<SceneAsker>();
+            Frames(phase + 1);
+            int heard = old.Began.Count;
+            asker.Next = "Two";
+            Frames(3);
+            Assert.False(old.Exists());
+            Assert.Equal(heard, old.Began.Count);
+        }
+        var ear = Scene.Find("ear")!.Need<StepEar>();
+        Frames(30);
+        Assert.Equal(ear.Ended, ear.Began.Take(ear.Ended.Count));
+    }
+
     /// <summary>Slow motion, which shortens the step, is not held up by a long step under way.</summary>
     [Fact]
     public void A_change_of_step_length_partway_through_a_step_ends_it_at_once()
@@ -128,6 +149,19 @@ public sealed class SubstepTests : PhysicsTest
         Frames(2);
         for (int frame = 0; frame < 9 && Physics.Cost.Substeps % 5 == 0; frame++) Frames();
         Assert.NotEqual(0, Physics.Cost.Substeps % 5);
+    }
+}
+
+/// <summary>Asks for a scene in its frame, as the game's own code does.</summary>
+sealed class SceneAsker : Behaviour
+{
+    public string? Next;
+
+    protected override void OnFrame()
+    {
+        if (Next is not { } name) return;
+        Scene.Load(name);
+        Next = null;
     }
 }
 
