@@ -71,10 +71,18 @@ public static class Physics
         Search(probe, direction, length, layers) is [var first, ..] ? first.Hit : null;
 
     /// <summary>Every collider that a shape, or a point, meets on its way.</summary>
-    public static List<Hit> CastAll(in Probe probe, Vector2 direction, float length, List<Hit> results, LayerMask? layers = null)
+    public static List<Hit> CastAll(in Probe probe, Vector2 direction, float length, List<Hit> results, LayerMask? layers = null) =>
+        CastAll(probe, direction, length, results, null, layers);
+
+    /// <summary>
+    /// Every collider that a shape, or a point, meets on its way, but those that it passes over: their shapes are not tested,
+    /// and the others come as they would among all.
+    /// </summary>
+    public static List<Hit> CastAll(in Probe probe, Vector2 direction, float length, List<Hit> results, Func<Collider, bool>? passesOver,
+        LayerMask? layers = null)
     {
         results.Clear();
-        foreach (var found in Search(probe, direction, length, layers)) results.Add(found.Hit);
+        foreach (var found in Search(probe, direction, length, layers, passesOver)) results.Add(found.Hit);
         return results;
     }
 
@@ -111,7 +119,7 @@ public static class Physics
         return first?.Hit;
     }
 
-    static List<RankedHit> Search(in Probe probe, Vector2 direction, float length, LayerMask? layers)
+    static List<RankedHit> Search(in Probe probe, Vector2 direction, float length, LayerMask? layers, Func<Collider, bool>? passesOver = null)
     {
         ranked.Clear();
         var bounds = probe.Shape.Bounds;
@@ -122,7 +130,7 @@ public static class Physics
         var mask = layers ?? Layers.SeenByCasts;
         Simulation.Current.FindNear(bounds.Including(bounds.Shifted(direction * length)), mask, near);
         foreach (var collider in near)
-            if (collider.Cast(probe, direction, length) is { } hit)
+            if ((passesOver is null || !passesOver(collider)) && collider.Cast(probe, direction, length) is { } hit)
                 ranked.Add(new(hit, Vector2.DistanceSquared(hit.Point, probe.Center)));
         near.Clear();
         ranked.Sort();

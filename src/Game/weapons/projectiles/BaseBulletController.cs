@@ -26,6 +26,7 @@ public class BaseBulletController : BaseObjectController, IBullet
     GameEvents events = null!;
     OnEventNoPara destroy = null!;
     Action? testHit, despawn;
+    Func<Collider, bool>? passesOver;
     Tween flight;
     Spared spared;
     bool isTriggerWater;
@@ -107,20 +108,22 @@ public class BaseBulletController : BaseObjectController, IBullet
         events.onResetGame -= destroy;
     }
 
-    // Looks past what it spares, which would otherwise shield whatever stands close behind.
+    // Looks past what it spares, which would otherwise shield whatever stands close behind. What it spares is left out of the
+    // cast before any shape is tested: a shooter's own team, which it so often flies through, costs no more than empty air.
     void TestHit()
     {
         using var borrowed = Scratch<Hit>.Borrow(out var hits);
         float reach = distanceRaycast;
-        foreach (var hit in Physics.CastAll(Node.Position, Node.Right, distanceRaycast, hits))
+        passesOver ??= collider => !IsLiquid(collider) && spared.Covers(collider);
+        foreach (var hit in Physics.CastAll(Node.Position, Node.Right, distanceRaycast, hits, passesOver))
         {
             if (!Node.IsActive || hit.Distance > reach) return;
-            if (CrossesLiquids && LayermaskConfig.maskWater.Contains(hit.Collider.Node.Layer))
+            if (IsLiquid(hit.Collider))
             {
                 if (!isTriggerWater) ShotImpact.Splash(hit.Collider.Node, hit.Point);
                 isTriggerWater = true;
             }
-            else if (!spared.Covers(hit))
+            else
             {
                 OnHit(hit);
                 // One that pierces also strikes what it will have left behind by the next frame.
@@ -128,4 +131,6 @@ public class BaseBulletController : BaseObjectController, IBullet
             }
         }
     }
+
+    bool IsLiquid(Collider collider) => CrossesLiquids && LayermaskConfig.maskWater.Contains(collider.Node.Layer);
 }
