@@ -26,7 +26,6 @@ public class BaseBulletController : BaseObjectController, IBullet
     GameEvents events = null!;
     OnEventNoPara destroy = null!;
     Action? testHit, despawn;
-    Func<Collider, bool>? passesOver;
     Tween flight;
     Spared spared;
     bool isTriggerWater;
@@ -114,11 +113,10 @@ public class BaseBulletController : BaseObjectController, IBullet
     {
         using var borrowed = Scratch<Hit>.Borrow(out var hits);
         float reach = distanceRaycast;
-        passesOver ??= collider => !IsLiquid(collider) && spared.Covers(collider);
-        foreach (var hit in Physics.CastAll(Node.Position, Node.Right, distanceRaycast, hits, passesOver))
+        foreach (var hit in Physics.CastAll(Node.Position, Node.Right, distanceRaycast, hits, new Passage(spared, CrossesLiquids)))
         {
             if (!Node.IsActive || hit.Distance > reach) return;
-            if (IsLiquid(hit.Collider))
+            if (CrossesLiquids && IsLiquid(hit.Collider))
             {
                 if (!isTriggerWater) ShotImpact.Splash(hit.Collider.Node, hit.Point);
                 isTriggerWater = true;
@@ -132,5 +130,11 @@ public class BaseBulletController : BaseObjectController, IBullet
         }
     }
 
-    bool IsLiquid(Collider collider) => CrossesLiquids && LayermaskConfig.maskWater.Contains(collider.Node.Layer);
+    static bool IsLiquid(Collider collider) => LayermaskConfig.maskWater.Contains(collider.Node.Layer);
+
+    /// <summary>Passes over what the shot spares, but never over a liquid that it splashes through.</summary>
+    readonly struct Passage(Spared spared, bool crossesLiquids) : ICastFilter
+    {
+        public bool PassesOver(Collider collider) => !(crossesLiquids && IsLiquid(collider)) && spared.Covers(collider);
+    }
 }
