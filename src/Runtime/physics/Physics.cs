@@ -25,6 +25,12 @@ public readonly struct Probe
         new(Convex.Box(Rect.Around(default, Vector2.Max(Vector2.Abs(size), new(1e-4f)))).PlacedAt(new(center, angle, Vector2.One)), center);
 }
 
+/// <summary>Which colliders a cast passes over before their shapes are tested.</summary>
+public interface ICastFilter
+{
+    bool PassesOver(Collider collider);
+}
+
 /// <summary>What the physics library itself has used since the run began, and how many substeps it has run.</summary>
 public readonly record struct SolverCost(TimeSpan Time, long Bytes, long Substeps = 0);
 
@@ -68,13 +74,22 @@ public static class Physics
 
     /// <summary>The first collider that a shape meets on its way. With length 0 it tests the shape where it is.</summary>
     public static Hit? Cast(in Probe probe, Vector2 direction, float length, LayerMask? layers = null) =>
-        Search(probe, direction, length, layers) is [var first, ..] ? first.Hit : null;
+        Search(probe, direction, length, layers, default(PassingNone)) is [var first, ..] ? first.Hit : null;
 
     /// <summary>Every collider that a shape, or a point, meets on its way.</summary>
-    public static List<Hit> CastAll(in Probe probe, Vector2 direction, float length, List<Hit> results, LayerMask? layers = null)
+    public static List<Hit> CastAll(in Probe probe, Vector2 direction, float length, List<Hit> results, LayerMask? layers = null) =>
+        CastAll(probe, direction, length, results, default(PassingNone), layers);
+
+    /// <summary>
+    /// Every collider that a shape, or a point, meets on its way, but those that the filter passes over: their shapes are not
+    /// tested, and the others come as they would among all.
+    /// </summary>
+    public static List<Hit> CastAll<TFilter>(in Probe probe, Vector2 direction, float length, List<Hit> results, in TFilter filter,
+        LayerMask? layers = null)
+        where TFilter : struct, ICastFilter
     {
         results.Clear();
-        foreach (var found in Search(probe, direction, length, layers)) results.Add(found.Hit);
+        foreach (var found in Search(probe, direction, length, layers, filter)) results.Add(found.Hit);
         return results;
     }
 
@@ -85,7 +100,7 @@ public static class Physics
     public static List<Collider> OverlapAll(in Probe probe, List<Collider> results, LayerMask? layers = null, int limit = int.MaxValue)
     {
         results.Clear();
-        foreach (var found in Search(probe, Vector2.UnitX, 0, layers))
+        foreach (var found in Search(probe, Vector2.UnitX, 0, layers, default(PassingNone)))
             if (results.Count < limit) results.Add(found.Hit.Collider);
         return results;
     }
@@ -111,7 +126,8 @@ public static class Physics
         return first?.Hit;
     }
 
-    static List<RankedHit> Search(in Probe probe, Vector2 direction, float length, LayerMask? layers)
+    static List<RankedHit> Search<TFilter>(in Probe probe, Vector2 direction, float length, LayerMask? layers, in TFilter filter)
+        where TFilter : struct, ICastFilter
     {
         ranked.Clear();
         var bounds = probe.Shape.Bounds;
@@ -122,11 +138,16 @@ public static class Physics
         var mask = layers ?? Layers.SeenByCasts;
         Simulation.Current.FindNear(bounds.Including(bounds.Shifted(direction * length)), mask, near);
         foreach (var collider in near)
-            if (collider.Cast(probe, direction, length) is { } hit)
+            if (!filter.PassesOver(collider) && collider.Cast(probe, direction, length) is { } hit)
                 ranked.Add(new(hit, Vector2.DistanceSquared(hit.Point, probe.Center)));
         near.Clear();
         ranked.Sort();
         return ranked;
+    }
+
+    readonly struct PassingNone : ICastFilter
+    {
+        public bool PassesOver(Collider collider) => false;
     }
 
     /// <summary>Among hits at one distance, the one most under the probe's centre wins, then the newest, which is drawn on top.</summary>

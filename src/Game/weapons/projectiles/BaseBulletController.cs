@@ -107,25 +107,34 @@ public class BaseBulletController : BaseObjectController, IBullet
         events.onResetGame -= destroy;
     }
 
-    // Looks past what it spares, which would otherwise shield whatever stands close behind.
+    // Looks past what it spares, which would otherwise shield whatever stands close behind. What it spares is left out of the
+    // cast before any shape is tested: a shooter's own team, which it so often flies through, costs no more than empty air.
     void TestHit()
     {
         using var borrowed = Scratch<Hit>.Borrow(out var hits);
         float reach = distanceRaycast;
-        foreach (var hit in Physics.CastAll(Node.Position, Node.Right, distanceRaycast, hits))
+        foreach (var hit in Physics.CastAll(Node.Position, Node.Right, distanceRaycast, hits, new Passage(spared, CrossesLiquids)))
         {
             if (!Node.IsActive || hit.Distance > reach) return;
-            if (CrossesLiquids && LayermaskConfig.maskWater.Contains(hit.Collider.Node.Layer))
+            if (CrossesLiquids && IsLiquid(hit.Collider))
             {
                 if (!isTriggerWater) ShotImpact.Splash(hit.Collider.Node, hit.Point);
                 isTriggerWater = true;
             }
-            else if (!spared.Covers(hit))
+            else
             {
                 OnHit(hit);
                 // One that pierces also strikes what it will have left behind by the next frame.
                 reach = Speed * Time.Delta;
             }
         }
+    }
+
+    static bool IsLiquid(Collider collider) => LayermaskConfig.maskWater.Contains(collider.Node.Layer);
+
+    /// <summary>Passes over what the shot spares, but never over a liquid that it splashes through.</summary>
+    readonly struct Passage(Spared spared, bool crossesLiquids) : ICastFilter
+    {
+        public bool PassesOver(Collider collider) => !(crossesLiquids && IsLiquid(collider)) && spared.Covers(collider);
     }
 }
