@@ -242,6 +242,33 @@ public sealed class ModListTests : ModEditorTest
         Assert.Same(inDrawer.Sprite!.Texture, Widget("img_icon").Need<UiImage>().Sprite!.Texture);
     }
 
+    /// <summary>
+    /// A mod's tile stands in the tab that the mod chose, which need not be its template's, and the mod comes out mirrored as that
+    /// tab's flip switch shows its tile, whatever the switch of its template's own tab says.
+    /// </summary>
+    [Theory]
+    [InlineData(ObjectID.TomatoMan2, CategoryItemType.Mechanics, CategoryItemType.Mechanics)]
+    [InlineData(ObjectID.TomatoMan2, CategoryItemType.Mechanics, CategoryItemType.Living)]
+    [InlineData(ObjectID.TomatoMan2, CategoryItemType.Living, CategoryItemType.Living)]
+    [InlineData(ObjectID.Shotgun, CategoryItemType.Living, CategoryItemType.Living)]
+    [InlineData(ObjectID.Shotgun, CategoryItemType.Living, CategoryItemType.FireArm)]
+    public void AModComesOutMirroredAsItsTileInItsOwnTab(ObjectID template, CategoryItemType category, CategoryItemType flipped)
+    {
+        StartMod(template, "m");
+        ChooseCategory(category);
+        Click("bt_save");
+        Click("bt_back");
+        GoToSandbox();
+        Click(flipped is CategoryItemType.FireArm ? "tabGun" : flipped is CategoryItemType.Living ? "tabLive" : "tabMechanics");
+        Click("bt_flip");
+        Seconds(0.5f);
+        bool isMirrored = flipped == category;
+
+        var mod = SpawnMod("m", new(1, 1));
+        Assert.Equal(isMirrored, Widget("mod m/icon").LocalScale.X < 0);
+        Assert.Equal(isMirrored, mod.TryGet(out HumanController? character) ? !character.FacesRight : mod.LocalScale.X < 0);
+    }
+
     static void SaveNew(ObjectID template, string name)
     {
         NewMod(template, name);

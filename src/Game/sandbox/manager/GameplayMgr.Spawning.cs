@@ -21,17 +21,21 @@ public sealed partial class GameplayMgr
         if (HasLayerFor(itemSelected))
         {
             var item = Create(itemSelected, point);
-            MirrorAsTheDrawerShows(item, point);
+            MirrorAsTheDrawerShows(item, point, mobFileSelected);
             Place(item, itemSelected);
             if (mobFileSelected is not null) item.Get<IApplyMobData>()?.ApplyMobData(mobFileSelected);
         }
         ShowFirstTimePage(itemSelected);
     }
 
-    /// <summary>Mirrors a new item, tapped or dragged out, when the drawer's flip switch of its category is on, as its button shows it.</summary>
-    public void MirrorAsTheDrawerShows(Node item, Vector2 point)
+    /// <summary>
+    /// Mirrors a new item, tapped or dragged out, when the drawer's flip switch of the tab that holds its button is on, as that
+    /// button shows it. A mod's button stands in the tab that the mod chose, which need not be its template's.
+    /// </summary>
+    public void MirrorAsTheDrawerShows(Node item, Vector2 point, DataMobFile? mod = null)
     {
-        if (item.TryGet(out IGeneralObject? general) && Screen?.categoryFlipStatus[general.GetCategoryItem()] == true)
+        if (item.TryGet(out IGeneralObject? general) && Screen is { } screen
+            && screen.categoryFlipStatus.GetValueOrDefault(mod?.category ?? general.GetCategoryItem()))
             item.Get<IBaseActionObject>()?.Flip();
         if (item.TryGet(out BaseClothes? clothes) && Screen?.categoryFlipStatus[CategoryItemType.Clothes] == true) clothes.Flip(point);
     }
