@@ -154,9 +154,11 @@ sealed partial class TouchGestures
         bool hasSelected = rectangle.totalObjectSelected > 0;
         if (objectDrag.Exists() && !GameplayMgr.IsGround(worldTouchPos))
         {
-            sandbox.Place(objectDrag, objectID);
-            objectDrag.Get<BaseClothes>()?.PutOnWhoItIsLetGoOver();
+            // The gesture lets go of it first: a cancel while it goes on would destroy what the gesture still held.
+            var placed = objectDrag;
             objectDrag = null;
+            sandbox.Place(placed, objectID);
+            placed.Get<IPutOnWhenLetGo>()?.PutOnWhoItIsLetGoOver();
         }
         if (State == HandPointerDownResult.Object && IsDrawingTool && hitResult is { } first)
             sandbox.MakeConnection2Object(first, tool.hitTargetConnect, worldTouchPos);
