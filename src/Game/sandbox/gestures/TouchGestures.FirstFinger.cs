@@ -108,6 +108,7 @@ sealed partial class TouchGestures
         if (travel.X <= least || travel.X <= Math.Abs(travel.Y) * GameConfig.PercentXYDragObject || !sandbox.HasLayerFor(objectID)) return;
 
         (State, objectDrag) = (ItemUI, GameplayMgr.Create(objectID, worldTouchPos));
+        dragOutList.IfExists()?.LetGo(dragOutFinger);
         sandbox.MirrorAsTheDrawerShows(objectDrag, worldTouchPos);
         if (objectDrag.TryGet(out HumanController? character)) character.BeginDrag();
         else if (objectDrag.TryGet(out BaseClothes? clothes)) clothes.BeginDrag();
