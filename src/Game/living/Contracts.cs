@@ -63,3 +63,12 @@ public interface IAccessoryObject
     BodyType TargetBodyPartApply();
     void ApplyAccessoryToHuman(Node accessory, Node bodyPart);
 }
+
+/// <summary>
+/// Something that goes on a character when it is dragged against one. Dragged out of the drawer it has met nothing on its way, so
+/// when the finger lets go of it, what lies under it decides.
+/// </summary>
+public interface IPutOnWhenLetGo
+{
+    void PutOnWhoItIsLetGoOver();
+}

@@ -1,8 +1,12 @@
 namespace Gralith;
 
 /// <summary>An item that is dragged onto a limb of a living character, and is part of that limb from then on.</summary>
-public abstract class WornItem(BodyType fits, Vector2 offset = default, float wornScale = 1) : BaseObjectController, IAccessoryObject
+public abstract class WornItem(BodyType fits, Vector2 offset = default, float wornScale = 1)
+    : BaseObjectController, IAccessoryObject, IPutOnWhenLetGo
 {
+    /// <summary>How near a limb an item let go of counts as on it: a picture reaches a little past its collider.</summary>
+    const float LetGoReach = 0.05f;
+
     Node? targetApply;
 
     protected HumanController? Wearer => targetApply.IfExists()?.Get<BaseBodyPartController>()?.humanController;
@@ -40,10 +44,29 @@ public abstract class WornItem(BodyType fits, Vector2 offset = default, float wo
         ApplyAccessoryToHuman(Node, character.Child(paras.Text(1) ?? "") ?? character);
     }
 
+    /// <summary>It goes on the first free limb of its kind under it, as it would when held against that limb.</summary>
+    public void PutOnWhoItIsLetGoOver()
+    {
+        using var ownBorrowed = Scratch<Collider>.Borrow(out var own);
+        using var underBorrowed = Scratch<Collider>.Borrow(out var under);
+        Node.GetAllInChildren(own);
+        foreach (var collider in own)
+        {
+            // A light's or a blast's reach is no part of the item itself.
+            if (isHumanHolding || collider.IsTrigger || !collider.Enabled || collider.Owner != Node) continue;
+            var bounds = collider.Bounds;
+            Physics.OverlapAll(Probe.Box(bounds.Center, bounds.Size + new Vector2(2 * LetGoReach)), under, LayermaskConfig.maskCanSelect);
+            foreach (var other in under)
+                if (!isHumanHolding && other.Owner.TryGet(out BaseBodyPartController? limb) && CanGoOn(limb))
+                    ApplyAccessoryToHuman(Node, limb.Node);
+        }
+    }
+
     protected override void OnContactBegin(in Contact contact)
     {
         if (isHumanHolding || !isHolding || !contact.OtherNode.TryGet(out BaseBodyPartController? limb)) return;
-        if (limb.GetObjectId() != ObjectID.AlienBug && !limb.IsParentDied() && limb.bodyType == fits)
-            ApplyAccessoryToHuman(Node, limb.Node);
+        if (CanGoOn(limb)) ApplyAccessoryToHuman(Node, limb.Node);
     }
+
+    bool CanGoOn(BaseBodyPartController limb) => limb.GetObjectId() != ObjectID.AlienBug && !limb.IsParentDied() && limb.bodyType == fits;
 }

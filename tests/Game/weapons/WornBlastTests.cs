@@ -41,6 +41,40 @@ public sealed class WornBlastTests : ArmedTest
         }
     }
 
+    public static TheoryData<ObjectID, bool> KindsAndFacings =>
+    [
+        .. new[] { ObjectID.OpticBlast, ObjectID.SpeakerBlast, ObjectID.TVBlast, ObjectID.TVOctopus, ObjectID.CameraBlast, ObjectID.Beowulf }
+            .SelectMany(id => new[] { (id, false), (id, true) }),
+    ];
+
+    /// <summary>A character facing left is met with the tab's flip switch on, as a player would set it to match.</summary>
+    [Theory, MemberData(nameof(KindsAndFacings))]
+    public void It_goes_on_when_it_is_dragged_out_of_the_drawer_and_let_go_over_its_limb(ObjectID id, bool facingLeft)
+    {
+        var wearer = Stand(facingLeft: facingLeft);
+        Pick(id);
+        if (facingLeft) Click("bt_flip");
+        Seconds(0.3f);
+        var before = Scene.FindAll<WornItem>();
+        var tile = PixelOn(id.ToString());
+        PressPixel(tile);
+        Seconds(0.2f);
+        SlideToPixel(tile + new Vector2(150, 0), 0.3f);
+        var blast = Scene.FindAll<WornItem>().Except(before).Single();
+        var limb = wearer.Limb(blast.TargetBodyPartApply(), front: true).Node;
+        for (int step = 0; step < 10; step++) Slide(limb.Position, 0.04f);
+        Seconds(0.2f);
+        Release();
+        Seconds(0.5f);
+
+        Assert.True(blast.isHumanHolding, $"{id} fell loose");
+        Assert.Equal(wearer, blast.Node.Parent?.Get<BaseBodyPartController>()?.humanController);
+        Assert.Equal(blast.TargetBodyPartApply(), blast.Node.Parent?.Get<BaseBodyPartController>()?.bodyType);
+        Assert.Equal(facingLeft, blast.Node.Scale.X < 0);
+        Assert.Null(blast.Node.Get<Body>());
+        AssertAliveAndWhole(wearer);
+    }
+
     [Fact]
     public void It_stays_loose_on_a_head_that_is_dead_or_wears_something_and_when_nobody_drags_it()
     {

@@ -4,7 +4,7 @@ namespace Gralith;
 /// A set of clothes, with a piece for each limb that it covers. Loose, the pieces are its children and hang together by joints.
 /// Worn, they have moved onto the limbs for good, and the empty set only remembers the wearer for a map slot.
 /// </summary>
-public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
+public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject, IPutOnWhenLetGo
 {
     static readonly (string Name, LimbKey Key)[] PieceNames =
     [
@@ -53,10 +53,7 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
         foreach (var piece in Pieces) piece.EndDrag();
     }
 
-    /// <summary>
-    /// A set that the finger lets go of over a character goes on, as one held against a limb that it covers does. Dragged out of
-    /// the drawer it has met nothing on its way, so what lies under its pieces decides.
-    /// </summary>
+    /// <summary>A set that the finger lets go of over a character goes on, as one held against a limb that it covers does.</summary>
     public void PutOnWhoItIsLetGoOver()
     {
         if (isApplyToHuman) return;

@@ -5,7 +5,8 @@ public sealed class ItemUIEventController : Behaviour, IPressable
 {
     public ObjectID idItem;
 
-    public void OnPress(PointerEvent pointer) => GameMgr.instance.gameplayMgr.OnPointerDownItem(idItem);
+    public void OnPress(PointerEvent pointer) =>
+        GameMgr.instance.gameplayMgr.OnPointerDownItem(idItem, Node.GetInParents<ScrollView>(), pointer.Finger);
 
     public void OnRelease(PointerEvent pointer) => GameMgr.instance.adsMgr.ShowInterstitial();
 }

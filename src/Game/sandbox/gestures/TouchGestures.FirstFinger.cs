@@ -108,6 +108,7 @@ sealed partial class TouchGestures
         if (travel.X <= least || travel.X <= Math.Abs(travel.Y) * GameConfig.PercentXYDragObject || !sandbox.HasLayerFor(objectID)) return;
 
         (State, objectDrag) = (ItemUI, GameplayMgr.Create(objectID, worldTouchPos));
+        dragOutList.IfExists()?.LetGo(dragOutFinger);
         sandbox.MirrorAsTheDrawerShows(objectDrag, worldTouchPos);
         if (objectDrag.TryGet(out HumanController? character)) character.BeginDrag();
         else if (objectDrag.TryGet(out BaseClothes? clothes)) clothes.BeginDrag();
@@ -154,9 +155,11 @@ sealed partial class TouchGestures
         bool hasSelected = rectangle.totalObjectSelected > 0;
         if (objectDrag.Exists() && !GameplayMgr.IsGround(worldTouchPos))
         {
-            sandbox.Place(objectDrag, objectID);
-            objectDrag.Get<BaseClothes>()?.PutOnWhoItIsLetGoOver();
+            // The gesture lets go of it first: a cancel while it goes on would destroy what the gesture still held.
+            var placed = objectDrag;
             objectDrag = null;
+            sandbox.Place(placed, objectID);
+            placed.Get<IPutOnWhenLetGo>()?.PutOnWhoItIsLetGoOver();
         }
         if (State == HandPointerDownResult.Object && IsDrawingTool && hitResult is { } first)
             sandbox.MakeConnection2Object(first, tool.hitTargetConnect, worldTouchPos);

@@ -24,6 +24,10 @@ sealed partial class TouchGestures(GameplayMgr sandbox)
     ObjectID objectID;
     Node? objectDrag;
 
+    // The list that the item is dragged out of, which must not scroll with the finger that carries the item.
+    ScrollView? dragOutList;
+    int dragOutFinger;
+
     // The tap before this one.
     Node? lastObjectSelected;
     float lastTimeObjectSelected = float.NegativeInfinity;
@@ -58,10 +62,11 @@ sealed partial class TouchGestures(GameplayMgr sandbox)
         }
     }
 
-    public void OfferDragOut(ObjectID id)
+    public void OfferDragOut(ObjectID id, ScrollView? list, int finger)
     {
         // A second finger on the drawer must not take over from a first that is busy.
-        if (Input.Fingers.Length == 1) (State, objectID, dragOutDue) = (ItemUI, id, Time.RealNow + DragOutWaitRealSeconds);
+        if (Input.Fingers.Length == 1)
+            (State, objectID, dragOutDue, dragOutList, dragOutFinger) = (ItemUI, id, Time.RealNow + DragOutWaitRealSeconds, list, finger);
     }
 
     public void LetGo() => grab.LetGo();

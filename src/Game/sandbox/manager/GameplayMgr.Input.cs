@@ -41,8 +41,8 @@ public sealed partial class GameplayMgr
         gestures.Cancel();
     }
 
-    /// <summary>A drawer button was pressed: dragging to the right now pulls its item out.</summary>
-    public void OnPointerDownItem(ObjectID id) => gestures.OfferDragOut(id);
+    /// <summary>A drawer button was pressed: dragging to the right now pulls its item out, and the list no longer scrolls.</summary>
+    public void OnPointerDownItem(ObjectID id, ScrollView? list = null, int finger = 0) => gestures.OfferDragOut(id, list, finger);
 
     /// <summary>Takes what the finger holds away from it.</summary>
     public void ForceDropObject() => gestures.ForceDrop();

@@ -11,9 +11,9 @@ public sealed class ScrollView : UiElement, IDraggable, IWheelable
     /// <summary>How much of the finger's measured speed is renewed in a frame.</summary>
     const float SpeedSmoothing = 0.3f;
 
-    Vector2 glide, speed, draggedInFrame;
+    Vector2 glide, speed, draggedInFrame, offsetAtDragStart;
     float glideDecay;
-    int? finger;
+    int? finger, givenUp;
     bool dragsBar;
 
     public UiRect Content { get; set; } = null!;
@@ -75,9 +75,22 @@ public sealed class ScrollView : UiElement, IDraggable, IWheelable
         Offset += shift with { X = -shift.X };
     }
 
+    /// <summary>
+    /// Gives up a finger that something else has taken for its own, such as an item dragged out of the list: the content goes back
+    /// to where that finger found it, with no fling.
+    /// </summary>
+    public void LetGo(int taken)
+    {
+        givenUp = taken;
+        if (finger != taken) return;
+        finger = null;
+        Offset = offsetAtDragStart;
+    }
+
     void IDraggable.OnDragStart(PointerEvent pointer)
     {
-        (finger, speed, glide) = (pointer.Finger, default, default);
+        if (pointer.Finger == givenUp) return;
+        (finger, speed, glide, offsetAtDragStart) = (pointer.Finger, default, default, Offset);
         dragsBar = Bar is { IsRunning: true } bar && bar.Contains(pointer.Start);
         Drag(pointer.Position - pointer.Delta - pointer.Start);
         draggedInFrame = default;
@@ -99,14 +112,19 @@ public sealed class ScrollView : UiElement, IDraggable, IWheelable
         (glide, glideDecay) = (Vector2.Clamp(pending - MainAxis * notches * UnitsPerNotch, -Offset, Range - Offset), WheelDecay);
     }
 
-    protected override void OnDisabled() => (finger, glide) = (null, default);
+    protected override void OnDisabled() => (finger, givenUp, glide) = (null, null, default);
 
     protected override void OnLateFrame()
     {
         ArrangeContent();
         (speed, draggedInFrame) = (Vector2.Lerp(speed, draggedInFrame / Time.RealDelta, SpeedSmoothing), default);
+        bool isGivenUpDown = false;
         foreach (var touch in Input.Fingers)
+        {
             if (touch.Phase == FingerPhase.Began && Rect.Contains(touch.Position)) glide = default;
+            isGivenUpDown |= touch.Id == givenUp && !touch.IsLifted;
+        }
+        if (!isGivenUpDown) givenUp = null;
 
         var step = glide.Length() < RestUnits ? glide : glide * (1 - MathF.Exp(-glideDecay * Time.RealDelta));
         glide -= step;

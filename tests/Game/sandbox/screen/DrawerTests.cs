@@ -137,6 +137,31 @@ public sealed class DrawerTests : ScreenTest
         Assert.Equal(ObjectID.Steel, Assert.Single(Gameplay.allObjects.Keys).Need<IGeneralObject>().GetObjectId());
     }
 
+    /// <summary>A drag that leaves on a slant is the item's, and the list under it stays where the player had scrolled it.</summary>
+    [Theory, InlineData(60), InlineData(-60)]
+    public void ATileDraggedOutOnASlantLeavesItsDrawerScrolledWhereItWas(float rise)
+    {
+        Enter();
+        Click("tabGun");
+        var view = Widget("groupFireArm/grid").Need<ScrollView>();
+        HoverPixel(PixelOn("Pistol"));
+        Wheel(-2);
+        Seconds(0.5f);
+        var tile = PixelOn("CyberpunkGun");
+        float scrolled = view.Offset.Y;
+        Assert.True(scrolled > 100 && scrolled < view.Range.Y - 100, $"scrolled {scrolled} of {view.Range.Y}");
+
+        PressPixel(tile);
+        Seconds(0.2f);
+        SlideToPixel(tile + new Vector2(150, rise), 0.3f);
+        Slide(new(0.5f, 0.5f), 0.4f);
+        Release();
+        Seconds(0.5f);
+
+        Assert.Equal(ObjectID.CyberpunkGun, Assert.Single(Gameplay.allObjects.Keys).Need<IGeneralObject>().GetObjectId());
+        Assert.Equal(Maths.Round(scrolled), Maths.Round(view.Offset.Y));
+    }
+
     [Fact]
     public void ModsGetButtonsOfTheirOwnThatCanAllBeReachedAndThatGoWithThem()
     {
