@@ -75,4 +75,32 @@ public sealed class LiquidTests : GameTest
         Assert.All(man.GetAllInChildren<BaseBodyPartController>(), limb => Assert.True(limb.IsFiring()));
         Assert.Equal((false, true), (box.Exists(), iron.Exists()));
     }
+
+    /// <summary>
+    /// An empty pool lies just under the ground, where a character held low by the finger still reaches with its legs; it must
+    /// touch nothing there, whether it was never raised or let down again.
+    /// </summary>
+    [Theory]
+    [InlineData(LevelAcid, false), InlineData(LevelAcid, true), InlineData(LevelLava, false), InlineData(LevelLava, true)]
+    public void An_empty_pool_touches_nothing_pushed_into_the_ground(ObjectID liquid, bool letDown)
+    {
+        Fill(liquid, letDown ? 0.5f : 0);
+        Seconds(0.2f);
+        if (letDown) Fill(liquid, 0);
+        var man = DragOut(TomatoMan2, new(0, GroundY + 0.6f));
+        Seconds(2);
+
+        Assert.False(man.Need<ILiveObject>().IsDied());
+        Assert.All(man.GetAllInChildren<BaseBodyPartController>(), limb => Assert.False(limb.IsFiring()));
+    }
+
+    Node DragOut(ObjectID id, Vector2 to)
+    {
+        var before = Gameplay.allObjects.Keys.ToHashSet();
+        PressPixel(PixelOn(id.ToString()));
+        Slide(to, 0.4f);
+        Seconds(0.5f);
+        Release();
+        return Assert.Single(Gameplay.allObjects.Keys, thing => !before.Contains(thing));
+    }
 }

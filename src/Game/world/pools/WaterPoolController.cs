@@ -16,6 +16,8 @@ public class WaterPoolController : Behaviour
 
     GameEvents Events => field ??= GameMgr.instance.gameEvents;
 
+    Collider Trigger => field ??= Node.Need<Collider>();
+
     /// <summary>What the liquid does to a thing, once each time it enters.</summary>
     protected virtual void Affect(Node thing) => thing.Get<IGeneralObject>()?.StopBurn();
 
@@ -31,7 +33,7 @@ public class WaterPoolController : Behaviour
         Events.onChangeLevelLiquid -= ChangeLevelLiquid;
     }
 
-    protected override void OnEnabled() => Liquid.ChangeLocalScale(y: 0);
+    protected override void OnEnabled() => SetLevel(0);
 
     protected override void OnFirstFrame() => Liquid.SetActive(false);
 
@@ -58,6 +60,16 @@ public class WaterPoolController : Behaviour
 
     void ChangeLevelLiquid(float level)
     {
-        if (Liquid.IsActive) Liquid.ChangeLocalScale(y: level);
+        if (Liquid.IsActive) SetLevel(level);
+    }
+
+    /// <summary>
+    /// An empty pool lies just under the ground, where what is pushed into the ground would still reach it, so it has no trigger
+    /// until it rises.
+    /// </summary>
+    void SetLevel(float level)
+    {
+        Liquid.ChangeLocalScale(y: level);
+        Trigger.Enabled = level > 0;
     }
 }
