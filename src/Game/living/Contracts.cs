@@ -71,4 +71,14 @@ public interface IAccessoryObject
 public interface IPutOnWhenLetGo
 {
     void PutOnWhoItIsLetGoOver();
+
+    /// <summary>How near a limb a piece let go of counts as on it: a picture reaches a little past its collider.</summary>
+    const float Reach = 0.05f;
+
+    /// <summary>Whatever can be selected under a collider of the piece let go of, within the reach.</summary>
+    static void FindUnder(Collider collider, List<Collider> under)
+    {
+        var bounds = collider.Bounds;
+        Physics.OverlapAll(Probe.Box(bounds.Center, bounds.Size + new Vector2(2 * Reach)), under, LayermaskConfig.maskCanSelect);
+    }
 }

@@ -4,9 +4,6 @@ namespace Gralith;
 public abstract class WornItem(BodyType fits, Vector2 offset = default, float wornScale = 1)
     : BaseObjectController, IAccessoryObject, IPutOnWhenLetGo
 {
-    /// <summary>How near a limb an item let go of counts as on it: a picture reaches a little past its collider.</summary>
-    const float LetGoReach = 0.05f;
-
     Node? targetApply;
 
     protected HumanController? Wearer => targetApply.IfExists()?.Get<BaseBodyPartController>()?.humanController;
@@ -54,8 +51,7 @@ public abstract class WornItem(BodyType fits, Vector2 offset = default, float wo
         {
             // A light's or a blast's reach is no part of the item itself.
             if (isHumanHolding || collider.IsTrigger || !collider.Enabled || collider.Owner != Node) continue;
-            var bounds = collider.Bounds;
-            Physics.OverlapAll(Probe.Box(bounds.Center, bounds.Size + new Vector2(2 * LetGoReach)), under, LayermaskConfig.maskCanSelect);
+            IPutOnWhenLetGo.FindUnder(collider, under);
             foreach (var other in under)
                 if (!isHumanHolding && other.Owner.TryGet(out BaseBodyPartController? limb) && CanGoOn(limb))
                     ApplyAccessoryToHuman(Node, limb.Node);

@@ -17,9 +17,6 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject, IPutOnW
         ("FootFront", (BodyType.Foot, true)), ("FootBack", (BodyType.Foot, false)),
     ];
 
-    /// <summary>How near a limb a piece let go of counts as on it: a picture reaches a little past its collider.</summary>
-    const float LetGoReach = 0.05f;
-
     public ClothesType clothesType;
 
     readonly OrderedDictionary<LimbKey, ClothesPartController> dictPartClothes = [];
@@ -61,8 +58,7 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject, IPutOnW
         foreach (var piece in Pieces)
             foreach (var collider in piece.Node.GetAll<Collider>())
             {
-                var bounds = collider.Bounds;
-                Physics.OverlapAll(Probe.Box(bounds.Center, bounds.Size + new Vector2(2 * LetGoReach)), under, LayermaskConfig.maskCanSelect);
+                IPutOnWhenLetGo.FindUnder(collider, under);
                 foreach (var other in under)
                     if (WearerBy(other.Owner) is { } wearer)
                     {
